@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Hagwyn.Engine.Navigation;
+
+/// <summary>
+/// The world's navigation: holds the baked mesh, keeps carving obstacles stamped into it and moves the agents
+/// along their paths in the animation stage.
+/// </summary>
+public sealed class NavigationSystem : WorldSystem
+{
+    private readonly List<NavAgent> _agents = [];
+    private readonly List<NavObstacle> _obstacles = [];
+
+    public NavBakeSettings BakeSettings { get; set; } = new();
+
+    /// <summary>Where <see cref="Bake()"/> takes the static geometry from (the scene's colliders).</summary>
+    public Func<NavBakeInput>? BakeSource { get; set; }
+
+    public NavMesh? Mesh { get; private set; }
+
+    public IReadOnlyList<NavAgent> Agents => _agents;
+
+    /// <summary>Bakes from <see cref="BakeSource"/>.</summary>
+    public NavMesh Bake()
+    {
+        var source = BakeSource ?? throw new InvalidOperationException("No navigation bake source is set.");
+        return Bake(source());
+    }
+
+    public NavMesh Bake(NavBakeInput input)
+    {
+        var mesh = NavMeshBuilder.Bake(input, BakeSettings);
+        SetMesh(mesh);
+        return mesh;
+    }
+
+    /// <summary>Swaps the mesh: carving obstacles are stamped into the new one and agents find their place on it.</summary>
+    public void SetMesh(NavMesh? mesh)
+    {
+        foreach (var o in _obstacles)
+            o.ForgetMesh();
+        Mesh = mesh;
+        foreach (var o in _obstacles)
+            o.Sync(mesh, force: true);
+        foreach (var a in _agents)
+            a.OnMeshReplaced();
+    }
+
+    public bool SamplePosition(Vector3 position, float radius, out Vector3 hit)
+    {
+        hit = default;
+        return Mesh != null && Mesh.SamplePosition(position, radius, out hit);
+    }
+
+    public bool CalculatePath(Vector3 from, Vector3 to, NavPath path) =>
+        Mesh != null ? Mesh.CalculatePath(from, to, path) : ClearPath(path);
+
+    private static bool ClearPath(NavPath path)
+    {
+        path.Clear();
+        return false;
+    }
+
+    /// <summary>Mesh triangles and outlines plus every agent's remaining path as line segments, for a debug view.</summary>
+    public void CollectDebugGeometry(List<Vector3> meshTriangles, List<Vector3> meshLines, List<Vector3> pathLines)
+    {
+        ArgumentNullException.ThrowIfNull(pathLines);
+        Mesh?.CollectDebugGeometry(meshTriangles, meshLines);
+        foreach (var agent in _agents)
+            agent.CollectPathLines(pathLines);
+    }
+
+    internal void Register(NavAgent agent) => _agents.Add(agent);
+
+    internal void Unregister(NavAgent agent) => _agents.Remove(agent);
+
+    internal void Register(NavObstacle obstacle)
+    {
+        _obstacles.Add(obstacle);
+        obstacle.Sync(Mesh, force: true);
+    }
+
+    internal void Unregister(NavObstacle obstacle)
+    {
+        obstacle.Release(Mesh);
+        _obstacles.Remove(obstacle);
+    }
+
+    internal void Refresh(NavObstacle obstacle) => obstacle.Sync(Mesh, force: true);
+
+    protected internal override void OnAnimate(float deltaTime)
+    {
+        foreach (var o in _obstacles)
+            o.Sync(Mesh, force: false);
+        if (deltaTime <= 0)
+            return;
+        for (int i = 0; i < _agents.Count; i++)
+            _agents[i].Tick(Mesh, deltaTime);
+    }
+
+    protected internal override void OnSceneUnloading() => SetMesh(null);
+}
