@@ -204,6 +204,30 @@ public class NavAgentTests
         Assert.Equal(new Vector3(5, NavFixtures.Storey, 6), agent.Transform.Position, new Vec3Near(0.05f));
     }
 
+    [Fact]
+    public void Each_scene_load_bakes_a_fresh_mesh_from_the_bake_source()
+    {
+        var scenes = new SceneRegistry();
+        scenes.Register("rooms", w => w.CreateObject("rat").AddComponent<NavAgent>());
+        var world = new World(new WorldOptions { Scenes = scenes });
+        var nav = world.GetSystem<NavigationSystem>();
+        int bakes = 0;
+        nav.BakeSource = () =>
+        {
+            bakes++;
+            return NavFixtures.TwoRooms();
+        };
+
+        world.LoadSceneNow("rooms");
+        var first = nav.Mesh;
+        world.LoadSceneNow("rooms");
+
+        Assert.Equal(2, bakes);
+        Assert.NotNull(first);
+        Assert.NotSame(first, nav.Mesh);
+        Assert.Single(nav.Agents);
+    }
+
     private static void AssertCrosses(List<Vector3> corners, float x0, float x1)
     {
         var path = new NavPath();

@@ -186,6 +186,42 @@ public class NavMeshBakeTests
         Assert.Equal(NavPathStatus.Invalid, path.Status);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_triangle_soup_wall_of_no_thickness_blocks_except_at_its_doorway(bool withDoorway)
+    {
+        var input = new NavBakeInput();
+        Quad(input, new(0, 0, 0), new(8, 0, 0), new(8, 0, 12), new(0, 0, 12));
+        float gap = withDoorway ? 1.8f : 0;
+        Quad(input, new(0, 0, 6), new(3, 0, 6), new(3, 4, 6), new(0, 4, 6));
+        Quad(input, new(3 + gap, 0, 6), new(8, 0, 6), new(8, 4, 6), new(3 + gap, 4, 6));
+        var mesh = NavMeshBuilder.Bake(input);
+        var path = new NavPath();
+
+        mesh.CalculatePath(new Vector3(2, 0, 2), new Vector3(6, 0, 10), path);
+
+        Assert.Equal(withDoorway ? NavPathStatus.Complete : NavPathStatus.Partial, path.Status);
+        if (withDoorway)
+            AssertCrossesWallWithin(path, 6, 3, 4.8f);
+    }
+
+    [Fact]
+    public void Nothing_to_bake_gives_an_empty_mesh()
+    {
+        var mesh = NavMeshBuilder.Bake(new NavBakeInput());
+
+        Assert.Equal(0, mesh.CellCount);
+        Assert.False(mesh.SamplePosition(Vector3.Zero, 10, out _));
+        Assert.False(mesh.CalculatePath(Vector3.Zero, Vector3.One, new NavPath()));
+    }
+
+    private static void Quad(NavBakeInput input, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        input.AddTriangle(a, b, c);
+        input.AddTriangle(a, c, d);
+    }
+
     internal static void AssertCrossesWallWithin(NavPath path, float wallZ, float x0, float x1)
     {
         for (int i = 1; i < path.Corners.Count; i++)

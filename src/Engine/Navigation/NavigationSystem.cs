@@ -18,6 +18,9 @@ public sealed class NavigationSystem : WorldSystem
 
     public NavMesh? Mesh { get; private set; }
 
+    /// <summary>When a scene has loaded without baking a mesh of its own, bake one from <see cref="BakeSource"/>.</summary>
+    public bool BakeOnSceneLoad { get; set; } = true;
+
     public IReadOnlyList<NavAgent> Agents => _agents;
 
     /// <summary>Bakes from <see cref="BakeSource"/>.</summary>
@@ -99,4 +102,10 @@ public sealed class NavigationSystem : WorldSystem
     }
 
     protected internal override void OnSceneUnloading() => SetMesh(null);
+
+    protected internal override void OnSceneLoaded(string name)
+    {
+        if (BakeOnSceneLoad && Mesh == null && BakeSource != null)
+            Bake();
+    }
 }
