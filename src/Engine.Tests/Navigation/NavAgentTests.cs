@@ -195,13 +195,15 @@ public class NavAgentTests
     {
         var (world, _) = WorldWith(NavFixtures.TwoStoreys());
         var agent = Agent(world, new Vector3(1, 0, 6));
+        agent.BaseOffset = 1;
         world.Frame(Dt);
+        Assert.Equal(new Vector3(1, 1, 6), agent.Transform.Position, new Vec3Near(0.05f));
 
-        agent.Transform.Position = new Vector3(2, NavFixtures.Storey + 0.4f, 6);
+        agent.Transform.Position = new Vector3(2, NavFixtures.Storey + 1.4f, 6);
         agent.SetDestination(new Vector3(5, NavFixtures.Storey, 6));
         Walk(world, agent, 5);
 
-        Assert.Equal(new Vector3(5, NavFixtures.Storey, 6), agent.Transform.Position, new Vec3Near(0.05f));
+        Assert.Equal(new Vector3(5, NavFixtures.Storey + 1, 6), agent.Transform.Position, new Vec3Near(0.05f));
     }
 
     [Fact]

@@ -46,6 +46,9 @@ public sealed class NavAgent : Component
 
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>Height of the object's origin above the mesh surface it stands on.</summary>
+    public float BaseOffset { get; set; }
+
     public float Height { get; set; } = 3f;
 
     public Vector3 Destination
@@ -128,7 +131,7 @@ public sealed class NavAgent : Component
         if (!World.TryGetSystem(out NavigationSystem nav) || nav.Mesh == null)
         {
             _cell = -1;
-            Transform.Position = position;
+            Transform.Position = position + new Vector3(0, BaseOffset, 0);
             return false;
         }
 
@@ -164,6 +167,7 @@ public sealed class NavAgent : Component
         IsStopped = s.IsStopped;
         Radius = s.Radius;
         Height = s.Height;
+        BaseOffset = s.BaseOffset;
     }
 
     internal void OnMeshReplaced()
@@ -199,7 +203,7 @@ public sealed class NavAgent : Component
         }
 
         // Someone moved the object by hand (or this is the first update): take up the new place.
-        Vector3 now = Transform.Position;
+        Vector3 now = Transform.Position - new Vector3(0, BaseOffset, 0);
         if (!_placed || _mesh != mesh || Vector3.DistanceSquared(now, _written) > 1e-6f)
         {
             if (!Place(mesh, now))
@@ -233,9 +237,8 @@ public sealed class NavAgent : Component
 
         _cell = cell;
         _position = point;
+        Transform.Position = point + new Vector3(0, BaseOffset, 0);
         _written = point;
-        Transform.Position = point;
-        _written = Transform.Position;
         return true;
     }
 
@@ -317,10 +320,11 @@ public sealed class NavAgent : Component
         var flatVelocity = new Vector3(Velocity.X, 0, Velocity.Z);
         if (flatVelocity.LengthSquared() > 1e-8f)
             _heading = Vector3.Normalize(flatVelocity);
-        if (_position != start || Vector3.DistanceSquared(Transform.Position, _position) > 1e-10f)
+        Vector3 placed = _position + new Vector3(0, BaseOffset, 0);
+        if (Vector3.DistanceSquared(Transform.Position, placed) > 1e-10f)
         {
-            Transform.Position = _position;
-            _written = Transform.Position;
+            Transform.Position = placed;
+            _written = _position;
         }
 
         if (UpdateRotation && _heading != Vector3.Zero)

@@ -126,35 +126,36 @@ public sealed partial class NavMesh
                 {
                     if (!Free(c))
                         continue;
-                    var region = NewRegion(tile, x, z);
+                    int index = NewRegion(tile, x, z);
+                    var region = _regions[index];
                     var cells = region.Cells;
                     int w = 1, cur = c;
                     cells.Add(c);
-                    CellRegion[c] = region.Index;
+                    CellRegion[c] = index;
                     while (x + w < x1)
                     {
                         int n = Link(cur, 0);
                         if (!Free(n))
                             break;
                         cells.Add(n);
-                        CellRegion[n] = region.Index;
+                        CellRegion[n] = index;
                         cur = n;
                         w++;
                     }
 
                     int h = 1;
-                    while (z + h < z1 && TryAddRow(region, w, h))
+                    while (z + h < z1 && TryAddRow(index, w, h))
                         h++;
-                    region.Region.W = w;
-                    region.Region.H = h;
+                    region.W = w;
+                    region.H = h;
                 }
             }
         }
     }
 
-    private bool TryAddRow(NewRegionRef region, int w, int h)
+    private bool TryAddRow(int index, int w, int h)
     {
-        var cells = region.Region.Cells;
+        var cells = _regions[index].Cells;
         _rowBuffer.Clear();
         int prevRow = (h - 1) * w;
         for (int i = 0; i < w; i++)
@@ -170,18 +171,13 @@ public sealed partial class NavMesh
         foreach (int n in _rowBuffer)
         {
             cells.Add(n);
-            CellRegion[n] = region.Index;
+            CellRegion[n] = index;
         }
 
         return true;
     }
 
-    private readonly record struct NewRegionRef(int Index, NavRegion Region)
-    {
-        public List<int> Cells => Region.Cells;
-    }
-
-    private NewRegionRef NewRegion(int tile, int x, int z)
+    private int NewRegion(int tile, int x, int z)
     {
         int index;
         if (_freeRegions.Count > 0)
@@ -204,7 +200,7 @@ public sealed partial class NavMesh
         r.Cells.Clear();
         r.Portals.Clear();
         _tileRegions[tile].Add(index);
-        return new NewRegionRef(index, r);
+        return index;
     }
 
     private void BuildPortals(NavRegion region)
