@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Hagwyn.Engine;
 using Hagwyn.Engine.Navigation;
 
 namespace Hagwyn.Bench.Navigation;
@@ -95,7 +96,60 @@ internal sealed class NavigationBenchmark : IBenchmark
         }
 
         Console.WriteLine($"doors open      {reachable}/10 ground-floor rooms reach the top storey");
+
+        Agents(input);
         return 0;
+    }
+
+    /// <summary>Eight agents walking from room to room; a destination change every physics step for the first.</summary>
+    private static void Agents(NavBakeInput input)
+    {
+        var world = new World();
+        var nav = world.GetSystem<NavigationSystem>();
+        nav.Bake(input);
+        var random = new Random(7);
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < 8; i++)
+        {
+            var o = world.CreateObject("agent" + i);
+            o.Transform.Position = HouseFixture.RoomCenter(i % HouseFixture.Storeys, i);
+            var agent = o.AddComponent<NavAgent>();
+            agent.Speed = 4.5f;
+            agents.Add(agent);
+        }
+
+        const float dt = 1f / 60f;
+        int repaths = 0;
+        void Run(int frames)
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                foreach (var a in agents)
+                {
+                    if (a.HasPath && !a.PathPending && a.RemainingDistance > 0.01f)
+                        continue;
+                    a.SetDestination(HouseFixture.RoomCenter(random.Next(HouseFixture.Storeys), random.Next(10)));
+                    repaths++;
+                }
+
+                // The chaser follows a target that moves every frame.
+                var t = agents[1].Transform.Position;
+                agents[0].SetDestination(t);
+                world.Frame(dt);
+            }
+        }
+
+        Run(600);
+        repaths = 0;
+        GC.Collect();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        const int frames = 6000;
+        Run(frames);
+        sw.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Console.WriteLine($"agents          8 agents, one repathing every frame: {sw.Elapsed.TotalMilliseconds * 1000 / frames,6:F1} us per frame, " +
+                          $"{(double)bytes / frames:F0} bytes allocated per frame, {repaths} new destinations");
     }
 
     private static void Query(NavMesh mesh, Random random, NavPath path)

@@ -137,6 +137,23 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void An_agent_the_carving_closes_over_walks_out_and_on()
+    {
+        var (world, _) = WorldWith(NavFixtures.TwoRooms((1, 1.8f), (5.2f, 1.8f)));
+        var agent = Agent(world, new Vector3(1.9f, 0, 5.2f));
+        world.Frame(Dt);
+        var crate = world.CreateObject("crate");
+        crate.Transform.Position = new Vector3(1.9f, 1, 4.6f);
+        crate.AddComponent<NavObstacle>().Carving = true;
+
+        agent.SetDestination(new Vector3(6, 0, 2));
+        Walk(world, agent, 10);
+
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.Equal(new Vector3(6, 0, 2), agent.Transform.Position, new Vec3Near(0.05f));
+    }
+
+    [Fact]
     public void A_moving_carver_is_followed()
     {
         var (world, nav) = WorldWith(NavFixtures.TwoRooms());
