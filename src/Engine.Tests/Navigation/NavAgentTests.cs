@@ -247,6 +247,29 @@ public class NavAgentTests
         Assert.Single(nav.Agents);
     }
 
+    [Fact]
+    public void The_debug_view_holds_the_mesh_and_each_agents_remaining_path()
+    {
+        var (world, nav) = WorldWith(NavFixtures.TwoStoreys());
+        var agent = Agent(world, new Vector3(1.5f, 0, 6));
+        agent.SetDestination(new Vector3(1.5f, NavFixtures.Storey, 6));
+        world.Frame(Dt);
+        var triangles = new List<Vector3>();
+        var lines = new List<Vector3>();
+        var paths = new List<Vector3>();
+
+        nav.CollectDebugGeometry(triangles, lines, paths);
+
+        Assert.True(triangles.Count > 0 && triangles.Count % 3 == 0);
+        Assert.True(lines.Count > 0 && lines.Count % 2 == 0);
+        Assert.Contains(triangles, v => v.Y > NavFixtures.Storey);
+        Assert.Contains(triangles, v => v.Y is > 1 and < 3); // the stairs
+        var corners = new List<Vector3>();
+        agent.GetPathCorners(corners);
+        Assert.Equal(2 * (corners.Count - 1), paths.Count);
+        Assert.Equal(agent.Transform.Position, paths[0]);
+    }
+
     private static void AssertCrosses(List<Vector3> corners, float x0, float x1)
     {
         var path = new NavPath();

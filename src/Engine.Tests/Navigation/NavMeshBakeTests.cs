@@ -73,8 +73,8 @@ public class NavMeshBakeTests
         Assert.True(mesh.SamplePosition(new Vector3(6, 0.5f, 5), 1, out var ground));
         Assert.True(mesh.SamplePosition(new Vector3(6, 5.0f, 5), 1, out var upper));
 
-        Assert.Equal(0, ground.Y, 0.05f);
-        Assert.Equal(NavFixtures.Storey, upper.Y, 0.05f);
+        Assert.Equal(0, ground.Y, 0.01f);
+        Assert.Equal(NavFixtures.Storey, upper.Y, 0.01f);
     }
 
     [Theory]

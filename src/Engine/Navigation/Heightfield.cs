@@ -178,8 +178,9 @@ internal sealed class Heightfield
 
     private void AddQuantized(int column, float ymin, float ymax, bool walkable, int mergeThreshold)
     {
-        int smin = (int)MathF.Floor((ymin - Origin.Y) / CellHeight);
-        int smax = (int)MathF.Ceiling((ymax - Origin.Y) / CellHeight);
+        // A hair of tolerance so a floor lying exactly on a voxel boundary is not lifted by rounding noise.
+        int smin = (int)MathF.Floor((ymin - Origin.Y) / CellHeight + 1e-3f);
+        int smax = (int)MathF.Ceiling((ymax - Origin.Y) / CellHeight - 1e-3f);
         if (smax < 0 || smin > MaxHeight)
             return;
         smin = Math.Clamp(smin, 0, MaxHeight);
