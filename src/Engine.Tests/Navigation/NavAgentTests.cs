@@ -268,6 +268,12 @@ public class NavAgentTests
         agent.GetPathCorners(corners);
         Assert.Equal(2 * (corners.Count - 1), paths.Count);
         Assert.Equal(agent.Transform.Position, paths[0]);
+
+        var render = world.GetSystem<Hagwyn.Engine.Rendering.RenderSystem>();
+        render.Debug.Enabled = true;
+        nav.DrawDebug = true;
+        world.Frame(Dt);
+        Assert.Equal(lines.Count / 2 + paths.Count / 2, render.Debug.Lines.Count);
     }
 
     private static void AssertCrosses(List<Vector3> corners, float x0, float x1)

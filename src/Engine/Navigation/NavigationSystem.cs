@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hagwyn.Engine.Rendering;
 
 namespace Hagwyn.Engine.Navigation;
 
@@ -10,6 +11,18 @@ public sealed class NavigationSystem : WorldSystem
 {
     private readonly List<NavAgent> _agents = [];
     private readonly List<NavObstacle> _obstacles = [];
+    private readonly List<Vector3> _debugTriangles = [];
+    private readonly List<Vector3> _debugMeshLines = [];
+    private readonly List<Vector3> _debugPathLines = [];
+    private NavMesh? _debugMesh;
+    private int _debugVersion = -1;
+
+    /// <summary>Each frame, hand the mesh outlines and the agents' paths to the render system's debug lines.</summary>
+    public bool DrawDebug { get; set; }
+
+    public Color DebugMeshColor { get; set; } = new(0.2f, 0.8f, 1f, 0.6f);
+
+    public Color DebugPathColor { get; set; } = Color.Yellow;
 
     public NavBakeSettings BakeSettings { get; set; } = new();
 
@@ -99,6 +112,31 @@ public sealed class NavigationSystem : WorldSystem
             return;
         for (int i = 0; i < _agents.Count; i++)
             _agents[i].Tick(Mesh, deltaTime);
+        if (DrawDebug)
+            PushDebugLines();
+    }
+
+    private void PushDebugLines()
+    {
+        if (!World.TryGetSystem(out RenderSystem render) || !render.Debug.Enabled)
+            return;
+        if (Mesh != _debugMesh || (Mesh != null && Mesh.Version != _debugVersion))
+        {
+            _debugTriangles.Clear();
+            _debugMeshLines.Clear();
+            Mesh?.CollectDebugGeometry(_debugTriangles, _debugMeshLines);
+            _debugMesh = Mesh;
+            _debugVersion = Mesh?.Version ?? -1;
+        }
+
+        var debug = render.Debug;
+        for (int i = 0; i + 1 < _debugMeshLines.Count; i += 2)
+            debug.Line(_debugMeshLines[i], _debugMeshLines[i + 1], DebugMeshColor);
+        _debugPathLines.Clear();
+        foreach (var agent in _agents)
+            agent.CollectPathLines(_debugPathLines);
+        for (int i = 0; i + 1 < _debugPathLines.Count; i += 2)
+            debug.Line(_debugPathLines[i], _debugPathLines[i + 1], DebugPathColor);
     }
 
     protected internal override void OnSceneUnloading() => SetMesh(null);
