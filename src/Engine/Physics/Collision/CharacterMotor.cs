@@ -62,30 +62,37 @@ internal sealed class CharacterMotor
         float dy = displacement.Y;
         bool canStep = StepOffset > 0 && IsGrounded && horizontal.LengthSquared() > 1e-10f;
 
-        CollisionFlags flags = Pass(start, horizontal, dy, canStep ? StepOffset : 0f, out Vector3 end, out bool grounded, out bool walkable);
-        if (canStep && end.Y > start.Y + 1e-3f && !walkable)
+        CollisionFlags flags = Pass(start, horizontal, dy, canStep ? StepOffset : 0f, out Vector3 end, out bool grounded, out bool walkable, out float landingY);
+        float feet = start.Y - HalfSegment - Radius - SkinWidth;
+        if (canStep && end.Y > start.Y + 1e-3f && (!walkable || landingY > feet + StepOffset + 1e-3f))
         {
-            // Climbed onto something too steep to stand on: walk as if there were no step.
+            // Climbed onto something too steep or too high to stand on: walk as if there were no step.
             Hits.Clear();
-            flags = Pass(start, horizontal, dy, 0f, out end, out grounded, out _);
+            flags = Pass(start, horizontal, dy, 0f, out end, out grounded, out walkable, out _);
         }
         Center = end;
-        if (!grounded && dy <= 0 && Probe(Center, 2f * SkinWidth, out SceneHit ground) && IsWalkableHit(ground))
+        if (!walkable && dy <= 0)
         {
-            Center -= new Vector3(0, ground.Distance, 0);
-            grounded = true;
-            flags |= CollisionFlags.Below;
+            // Keep to the ground: walking down stairs drops further than gravity alone would in one move.
+            float snap = IsGrounded ? StepOffset : 2f * SkinWidth;
+            if (Probe(Center, snap, out SceneHit ground) && IsWalkableHit(ground))
+            {
+                Center -= new Vector3(0, ground.Distance, 0);
+                grounded = true;
+                flags |= CollisionFlags.Below;
+            }
         }
         IsGrounded = grounded;
         Flags = flags;
         return flags;
     }
 
-    private CollisionFlags Pass(Vector3 c, Vector3 horizontal, float dy, float stepUp, out Vector3 end, out bool grounded, out bool walkable)
+    private CollisionFlags Pass(Vector3 c, Vector3 horizontal, float dy, float stepUp, out Vector3 end, out bool grounded, out bool walkable, out float landingY)
     {
         var flags = CollisionFlags.None;
         grounded = false;
         walkable = false;
+        landingY = float.MinValue;
 
         float rise = MathF.Max(dy, 0f);
         float up = rise + stepUp;
@@ -105,7 +112,7 @@ internal sealed class CharacterMotor
         c = Slide(c, horizontal, ref flags);
 
         float down = stepDone + MathF.Max(-dy, 0f);
-        c = Descend(c, down, ref flags, ref grounded, ref walkable);
+        c = Descend(c, down, ref flags, ref grounded, ref walkable, ref landingY);
         end = c;
         return flags;
     }
@@ -147,7 +154,7 @@ internal sealed class CharacterMotor
         return c;
     }
 
-    private Vector3 Descend(Vector3 c, float distance, ref CollisionFlags flags, ref bool grounded, ref bool walkable)
+    private Vector3 Descend(Vector3 c, float distance, ref CollisionFlags flags, ref bool grounded, ref bool walkable, ref float landingY)
     {
         if (distance <= 0)
         {
@@ -182,6 +189,7 @@ internal sealed class CharacterMotor
             if (IsWalkableHit(hit))
             {
                 walkable = true;
+                landingY = hit.Point.Y;
                 break;
             }
             // Too steep to stand on: slide down along it.
@@ -268,7 +276,14 @@ internal sealed class CharacterMotor
         float r = Radius + SkinWidth;
         var capsule = SupportPrimitives.CreateCapsule(r, HalfSegment);
         var half = new Vector3(r, HalfSegment + r, r);
-        return _scene.Sweep(ref capsule, Quaternion.Identity, c, half, dir, distance, Filter, true, out hit);
+        // Start a little behind: a sweep that begins exactly in contact may report nothing.
+        float back = SkinWidth * 0.5f;
+        if (!_scene.Sweep(ref capsule, Quaternion.Identity, c - dir * back, half, dir, distance + back, Filter, true, out hit))
+        {
+            return false;
+        }
+        hit.Distance = MathF.Max(0f, hit.Distance - back);
+        return true;
     }
 
     private void Record(in SceneHit hit) => Hits.Add(new MotorHit { Entry = hit.Entry, Point = hit.Point, Normal = hit.Normal });
