@@ -1,4 +1,4 @@
-namespace Hagwyn.Engine;
+namespace Hagwyn.Engine.Physics;
 
 /// <summary>Where a character controller's last move touched something.</summary>
 [Flags]
