@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hagwyn.Engine.Physics;
 using Hagwyn.Engine.Physics.Collision;
 
 namespace Hagwyn.Engine.Tests.Physics;
