@@ -1,0 +1,10 @@
+using Hagwyn.Engine;
+
+namespace Hagwyn.Game;
+
+/// <summary>The under-bed view of bed 2. TO BE COMPLETED: the turn towards her is not built yet.</summary>
+public class bedEyes2 : Behaviour
+{
+    /// <summary>She looks under this bed: turn the view to her.</summary>
+    public bool lookAtHagwyn;
+}
