@@ -182,6 +182,24 @@ public class AnimationPlaybackTests
     }
 
     [Fact]
+    public void Enabling_a_state_plays_it_in_place_and_stopping_one_clip_leaves_the_others()
+    {
+        var (world, rig, anim, _) = Rig();
+        anim.AddClip(Slide());
+        anim.AddClip(Pose("Idle", Vector3.Zero));
+        anim.Play("Idle");
+        anim["Slide"].Time = 1f;
+        anim["Slide"].Enabled = true;
+        world.Frames(30);
+        Assert.True(anim.IsPlaying("Idle"));
+        Assert.InRange(rig.Transform.Find("Arm/Hand")!.LocalEulerAngles.Y, 67f, 68f);
+
+        anim.Stop("Slide");
+        Assert.False(anim.IsPlaying("Slide"));
+        Assert.True(anim.IsPlaying("Idle"));
+    }
+
+    [Fact]
     public void Time_scale_zero_freezes_clips()
     {
         var (world, rig, anim, _) = Rig();

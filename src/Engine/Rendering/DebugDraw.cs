@@ -42,7 +42,10 @@ public sealed class DebugDraw
     internal void BeginFrame(double now)
     {
         _now = now;
-        if (_lines.Count > 0) _lines.RemoveAll(l => l.Until < now);
+        int w = 0;
+        for (int r = 0; r < _lines.Count; r++)
+            if (_lines[r].Until >= now) _lines[w++] = _lines[r];
+        _lines.RemoveRange(w, _lines.Count - w);
     }
 
     public void Clear() => _lines.Clear();
