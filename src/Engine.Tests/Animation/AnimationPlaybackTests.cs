@@ -245,6 +245,22 @@ public class AnimationPlaybackTests
     }
 
     [Fact]
+    public void A_clip_set_to_play_automatically_starts_when_the_object_goes_live()
+    {
+        var world = WorldFactory.Create();
+        var template = world.CreateTemplate("Fan");
+        var anim = template.AddComponent<Animation>();
+        anim.AddClip(Slide("FanSpinn", WrapMode.Loop));
+        anim.PlayAutomatically = true;
+        Assert.False(anim.IsPlayingAny);
+
+        var fan = world.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Assert.True(fan.GetComponent<Animation>()!.IsPlaying("FanSpinn"));
+        world.Frames(30);
+        Assert.Equal(2.5f, fan.Transform.LocalPosition.X, 2);
+    }
+
+    [Fact]
     public void A_deactivated_object_stands_still_and_goes_on_when_active_again()
     {
         var (world, rig, anim, _) = Rig();

@@ -123,5 +123,10 @@ public class RenderSceneTests
         Assert.Single(debug.Lines);
         world.Frame(0.5f);
         Assert.Empty(debug.Lines);
+
+        world.Time.TimeScale = 0f;
+        debug.Line(Vector3.Zero, Vector3.One, Color.Red);
+        world.Frame(0.1f);
+        Assert.Empty(debug.Lines);
     }
 }

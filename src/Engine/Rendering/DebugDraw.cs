@@ -20,7 +20,8 @@ public sealed class DebugDraw
 
     public void Line(Vector3 from, Vector3 to, Color color, float duration = 0f)
     {
-        if (Enabled) _lines.Add(new DebugLine(from, to, color, _now + duration));
+        // A line without a duration lasts one frame, even while the game is paused.
+        if (Enabled) _lines.Add(new DebugLine(from, to, color, duration > 0f ? _now + duration : double.NegativeInfinity));
     }
 
     public void Ray(Vector3 origin, Vector3 direction, Color color, float duration = 0f) =>
