@@ -1,9 +1,15 @@
+using Hagwyn.Bench.Content;
+
 namespace Hagwyn.Bench;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        return 0;
+        return args.FirstOrDefault() switch
+        {
+            "sounds" => SoundExport.Run(args[1..]),
+            _ => 0,
+        };
     }
 }
