@@ -11,5 +11,7 @@ public static class SoundRecipes
             .Concat(PlayerSounds.Recipes())
             .Concat(AmbienceSounds.Recipes())
             .Concat(EnemySounds.Recipes())
-            .Concat(Footsteps.Recipes());
+            .Concat(Footsteps.Recipes())
+            .Concat(MusicSounds.Recipes())
+            .Concat(ItemSounds.Recipes());
 }
