@@ -13,7 +13,7 @@ internal static class DoorSounds
         yield return new("doorLockedLjud", LockedRattle);
         yield return new("doorUnLockedLjud", Unlock);
         yield return new("doorKnock", s => Knocks(s, [0f, 0.24f, 0.47f], heavy: false));
-        yield return new("doorBang", s => Knocks(s, [0f, 0.62f, 1.3f], heavy: true)) { PeakDb = -0.5f };
+        yield return new("doorBang", s => Knocks(s, [0f, 0.62f, 1.3f], heavy: true)) { PeakDb = -1f };
         yield return new("exitDoorOpen", ExitDoorOpen);
         yield return new("gardeDoorsOpen", s => Creaking(s, 1.1f, 1.25f, slow: false));
         yield return new("gardeDoorsClose", WardrobeClose);

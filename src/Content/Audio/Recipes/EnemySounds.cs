@@ -11,7 +11,7 @@ internal static class EnemySounds
         yield return new("Glaugh2", Hum);
         yield return new("Glaugh3", s => Cackle(s, 6, 1f, 0.9f));
         yield return new("Glaugh4", Mutter);
-        yield return new("skratt", s => Cackle(s, 11, 1.08f, 1.2f)) { PeakDb = -0.5f };
+        yield return new("skratt", s => Cackle(s, 11, 1.08f, 1.2f)) { PeakDb = -1f };
         for (int i = 1; i <= 4; i++)
         {
             int variant = i;

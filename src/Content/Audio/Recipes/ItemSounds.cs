@@ -12,9 +12,9 @@ internal static class ItemSounds
         yield return new("itemDropMetal", s => Drop(s, Bodies.Iron, 1.2f, bounces: 3));
         yield return new("ObjectLjud", s => Drop(s, Bodies.SmallWood, 0.7f, bounces: 3));
         yield return new("objectsFallFloorTavla", PictureFalls);
-        yield return new("glassBreak", GlassBreak) { PeakDb = -0.5f };
-        yield return new("bearTrap", BearTrap) { PeakDb = -0.5f };
-        yield return new("gunShot", GunShot) { PeakDb = -0.3f };
+        yield return new("glassBreak", GlassBreak) { PeakDb = -1f };
+        yield return new("bearTrap", BearTrap) { PeakDb = -1f };
+        yield return new("gunShot", GunShot) { PeakDb = -1f };
         yield return new("shotgunLoad", ShotgunLoad);
         yield return new("shotgunEmpty", s => Clicks(s, [0f, 0.09f], 0.9f));
         yield return new("pickUpLoaded", ShotgunPump);
@@ -28,7 +28,7 @@ internal static class ItemSounds
         yield return new("drawerClose", s => Drawer(s, opening: false));
         yield return new("taBortPlanka", PullPlank);
         yield return new("iceBreak", IceBreak);
-        yield return new("crashLjud", IceShatter) { PeakDb = -0.5f };
+        yield return new("crashLjud", IceShatter) { PeakDb = -1f };
         yield return new("pipljud", Beep) { PeakDb = -6f };
         yield return new("inCar", s => CarDoor(s, closing: true));
         yield return new("outCar", s => CarDoor(s, closing: false));

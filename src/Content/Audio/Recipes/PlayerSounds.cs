@@ -14,8 +14,8 @@ internal static class PlayerSounds
         yield return new("stand", StandUp);
         yield return new("landSound", s => Landing(s, 1f));
         yield return new("landBRSound", s => Landing(s, 0.8f));
-        yield return new("fallFloor", FallThroughFloor) { PeakDb = -0.5f };
-        yield return new("playerHit", Hit) { PeakDb = -0.5f };
+        yield return new("fallFloor", FallThroughFloor) { PeakDb = -1f };
+        yield return new("playerHit", Hit) { PeakDb = -1f };
         yield return new("inCoffin", s => Coffin(s, lidClosing: true));
         yield return new("OutCoffin", s => Coffin(s, lidClosing: false));
     }

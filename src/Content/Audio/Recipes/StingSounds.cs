@@ -8,8 +8,8 @@ internal static class StingSounds
     public static IEnumerable<SoundRecipe> Recipes()
     {
         yield return new("startText", DayTitle);
-        yield return new("PCaught", Capture) { PeakDb = -0.5f };
-        yield return new("PCaughtNightmare", CaptureNightmare) { PeakDb = -0.5f };
+        yield return new("PCaught", Capture) { PeakDb = -1f };
+        yield return new("PCaughtNightmare", CaptureNightmare) { PeakDb = -1f };
         yield return new("manakin", Mannequin);
         yield return new("scarySound", Scare);
     }
