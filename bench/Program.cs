@@ -9,6 +9,7 @@ internal static class Program
         return args.FirstOrDefault() switch
         {
             "sounds" => SoundExport.Run(args[1..]),
+            "textures" => TextureExport.Run(args[1..]),
             _ => 0,
         };
     }
