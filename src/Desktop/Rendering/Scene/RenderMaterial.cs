@@ -1,0 +1,8 @@
+using System.Numerics;
+using Hagwyn.Desktop.Textures;
+
+namespace Hagwyn.Desktop.Rendering.Scene;
+
+/// <summary>What the renderer needs to know of a surface: tint, generated texture, glow, transparency.</summary>
+internal sealed record RenderMaterial(Vector4 Color, SurfaceTexture? Texture = null, Vector3 Emission = default,
+    bool Transparent = false, bool Unlit = false);
