@@ -24,6 +24,7 @@ internal static class CommandLine
           --fixed-step SECONDS   advance the game by this fixed step each frame (replays)
           --dev                  show the developer overlay from the start (F3 toggles)
           --mute                 do not open the sound device
+          --log-stderr           copy the game's log to standard error
           -h, --help             show this text
         """;
 
@@ -64,6 +65,7 @@ internal static class CommandLine
                 "--no-vsync" => Flag(() => o.VSync = false),
                 "--dev" => Flag(() => o.DevOverlay = true),
                 "--mute" => Flag(() => o.Mute = true),
+                "--log-stderr" => Flag(() => o.LogToStderr = true),
                 "--size" => ParseSize(arg, Value(), o, out error),
                 "--width" => ParseInt(arg, Value(), 64, 16384, v => o.Width = v, out error),
                 "--height" => ParseInt(arg, Value(), 64, 16384, v => o.Height = v, out error),
@@ -91,7 +93,7 @@ internal static class CommandLine
     }
 
     private static bool IsFlag(string arg) => arg is "--help" or "--fullscreen" or "--windowed" or "--no-vsync"
-        or "--dev" or "--mute";
+        or "--dev" or "--mute" or "--log-stderr";
 
     private static bool Flag(Action set)
     {

@@ -25,6 +25,7 @@ internal sealed class DesktopOptions
     public float? FixedStep { get; set; }
     public bool DevOverlay { get; set; }
     public bool Mute { get; set; }
+    public bool LogToStderr { get; set; }
     public bool ShowHelp { get; set; }
 }
 

@@ -27,24 +27,23 @@ internal sealed class KeyBindings
     public string? LabelFor(string control) => _byControl.TryGetValue(control, out Binding b) ? b.Label : null;
 
     // raylib codes (KeyboardKey, GamepadButton, MouseButton).
-    private const int KeyE = 69, KeyF = 70, KeyC = 67, KeyQ = 81, KeyR = 82, KeyG = 71, KeyT = 84, KeySpace = 32;
-    private const int KeyLeftControl = 341, KeyTab = 258, KeyEnter = 257;
-    private const int PadDown = 7, PadRight = 6, PadLeft = 8, PadUp = 5, PadL1 = 9, PadL2 = 10, PadR1 = 11, PadR2 = 12;
-    private const int PadMiddleRight = 15;
+    private const int KeyE = 69, KeyF = 70, KeyC = 67, KeyQ = 81, KeyR = 82, KeyH = 72, KeyG = 71, KeySpace = 32;
+    private const int KeyLeftControl = 341, KeyEnter = 257;
+    private const int PadA = 7, PadB = 6, PadX = 8, PadY = 5, PadL1 = 9, PadL2 = 10, PadR1 = 11, PadR2 = 12;
     private const int MouseLeft = 0, MouseRight = 1;
 
-    /// <summary>The default layout; names match the game's on-screen controls.</summary>
+    /// <summary>The default layout (as the README's controls table); names match the game's on-screen controls.</summary>
     public static KeyBindings Default() => new(
     [
-        new Binding("action", [KeyE], [PadDown], [], "E"),
-        new Binding("opendoor", [KeyF], [PadLeft], [], "F"),
-        new Binding("crouch", [KeyC, KeyLeftControl], [PadRight], [], "C"),
-        new Binding("hide", [KeyQ], [PadUp], [], "Q"),
-        new Binding("shoot", [KeySpace], [PadR2], [MouseLeft], "Space"),
-        new Binding("spray", [KeyG], [PadL2], [MouseRight], "G"),
-        new Binding("remote", [KeyR], [PadR1], [], "R"),
-        new Binding("drop", [KeyT], [PadL1], [], "T"),
-        new Binding("option", [KeyTab], [PadMiddleRight], [], "Tab"),
+        new Binding("jump", [KeySpace], [PadA], [], "Space"),
+        new Binding("action", [KeyE], [PadX], [], "E"),
+        new Binding("opendoor", [KeyF], [PadY], [], "F"),
+        new Binding("crouch", [KeyC, KeyLeftControl], [PadB], [], "C"),
+        new Binding("hide", [KeyH], [PadR1], [], "H"),
+        new Binding("drop", [KeyQ], [PadL1], [], "Q"),
+        new Binding("shoot", [], [PadR2], [MouseLeft], "LMB"),
+        new Binding("spray", [KeyG], [PadL2], [MouseRight], "RMB"),
+        new Binding("remote", [KeyR], [], [], "R"),
         new Binding("submit", [KeyEnter], [], [], "Enter"),
     ]);
 }

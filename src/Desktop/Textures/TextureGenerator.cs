@@ -122,11 +122,12 @@ internal static class TextureGenerator
     // Woven cloth: alternating warp and weft threads.
     private static (float, float, float) Fabric(TileableNoise n, float u, float v)
     {
-        const int threads = 64;
+        const int threads = 48;
         float wu = u * threads, wv = v * threads;
         bool warp = (((int)wu + (int)wv) & 1) == 0;
         float thread = warp ? MathF.Sin((wu % 1f) * MathF.PI) : MathF.Sin((wv % 1f) * MathF.PI);
-        var c = Mix((0.30f, 0.12f, 0.12f), (0.42f, 0.20f, 0.18f), thread);
-        return Scale(c, 0.8f + 0.3f * n.Fractal(u, v, 4, 3));
+        float slub = warp ? n.Hash((int)wu, 3) : n.Hash(5, (int)wv);
+        var c = Mix((0.30f, 0.12f, 0.12f), (0.42f, 0.20f, 0.18f), thread * 0.8f + slub * 0.2f);
+        return Scale(c, 0.75f + 0.35f * n.Fractal(u, v, 4, 3));
     }
 }
