@@ -79,6 +79,30 @@ internal sealed class LitShader : IDisposable
         }
     }
 
+    /// <summary>Uploads any number of lights, for shaders built with bigger arrays (the benchmark's bare loop).</summary>
+    public void SetLightsUnbounded(LightData[] lights, int[] chosen)
+    {
+        int n = chosen.Length;
+        var pos = new Vector4[n];
+        var col = new Vector3[n];
+        var spot = new Vector4[n];
+        var cone = new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            LightData l = lights[chosen[i]];
+            pos[i] = new Vector4(l.Position, l.Range);
+            col[i] = l.Color;
+            spot[i] = new Vector4(l.Direction, 0);
+            cone[i] = new Vector2(l.SpotCosInner, l.SpotCosOuter);
+        }
+        Set(_lightCount, n, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(Shader, _lightPosRange, pos, ShaderUniformDataType.Vec4, n);
+        Raylib.SetShaderValueV(Shader, _lightColor, col, ShaderUniformDataType.Vec3, n);
+        Raylib.SetShaderValueV(Shader, _lightSpot, spot, ShaderUniformDataType.Vec4, n);
+        Raylib.SetShaderValueV(Shader, _lightCone, cone, ShaderUniformDataType.Vec2, n);
+        _lastLightKey = int.MinValue;
+    }
+
     private void Set<T>(int loc, T value, ShaderUniformDataType type) where T : unmanaged
     {
         if (loc >= 0)
