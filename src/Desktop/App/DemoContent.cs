@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hagwyn.Desktop.Audio;
 using Hagwyn.Desktop.Input;
 using Hagwyn.Desktop.Rendering.Gl;
 using Hagwyn.Desktop.Rendering.Scene;
@@ -108,6 +109,12 @@ internal sealed class DemoContent : IHostedContent
         ui.Text("HAGWYN", new Vector2(width / 2f, height * 0.08f), 64 * s, new Color(200, 190, 170, 230), TextAlign.Center);
         ui.Text("Day 1", new Vector2(width / 2f, height * 0.08f + 70 * s), 32 * s, new Color(170, 150, 130, 220), TextAlign.Center);
         ui.Button(new Rectangle(width - 190 * s, height - 100 * s, 160 * s, 64 * s), "Open", "F", false, false);
+    }
+
+    public void SyncAudio(SoundMixer mixer)
+    {
+        mixer.Listener.Position = _position;
+        mixer.Listener.Right = Vector3.Transform(Vector3.UnitX, Rotation);
     }
 
     public void Dispose()

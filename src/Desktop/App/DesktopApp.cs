@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hagwyn.Desktop.Audio;
 using Hagwyn.Desktop.Cli;
 using Hagwyn.Desktop.Diagnostics;
 using Hagwyn.Desktop.Input;
@@ -25,6 +26,8 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
         using var fonts = new FontLibrary(log);
         log($"UI font: {fonts.Source}.");
         var ui = new UiPainter(fonts.Font);
+        var mixer = new SoundMixer();
+        using var audio = new AudioOutput(mixer, options.Mute, log);
         using IHostedContent content = createContent();
 
         var schedule = new RunSchedule(options);
@@ -54,6 +57,8 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             }
             content.Frame(dt, input);
             window.SetMouseCaptured(content.WantsMouseCaptured && Raylib.IsWindowFocused());
+            content.SyncAudio(mixer);
+            audio.Pump();
 
             QualityProfile quality = QualityProfile.For(options.Quality ?? content.Quality);
             content.FillView(renderer, view);

@@ -1,3 +1,4 @@
+using Hagwyn.Desktop.Audio;
 using Hagwyn.Desktop.Input;
 using Hagwyn.Desktop.Rendering.Gl;
 using Hagwyn.Desktop.Rendering.Scene;
@@ -15,6 +16,9 @@ internal interface IHostedContent : IDisposable
     void FillView(SceneRenderer renderer, FrameView view);
 
     void DrawUi(UiPainter ui, int width, int height);
+
+    /// <summary>Brings the mixer's voices and listener in line with the content's sound model.</summary>
+    void SyncAudio(SoundMixer mixer);
 
     /// <summary>True while the player looks around with the mouse; false in menus and the pause menu.</summary>
     bool WantsMouseCaptured { get; }
