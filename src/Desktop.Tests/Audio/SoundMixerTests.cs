@@ -100,3 +100,18 @@ public class SoundMixerTests
         Assert.True(buf[peak] > 30000);
     }
 }
+
+public class AudioProbeTests
+{
+    [Theory]
+    [InlineData(null, null, false, false)]
+    [InlineData("tcp:host", null, false, true)]
+    [InlineData(null, "/run/user/1", false, true)]
+    [InlineData(null, null, true, true)]
+    public void Probe_FindsAServerOrADevice(string? pulse, string? runtime, bool devSnd, bool expected)
+    {
+        string? Env(string k) => k == "PULSE_SERVER" ? pulse : k == "XDG_RUNTIME_DIR" ? runtime : null;
+        bool result = AudioProbe.LikelyHasDevice(Env, _ => devSnd, p => p == "/run/user/1/pulse/native");
+        Assert.Equal(expected, result);
+    }
+}

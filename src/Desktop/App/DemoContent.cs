@@ -101,6 +101,16 @@ internal sealed class DemoContent : IHostedContent
             Vector3 p = _motes[i] + new Vector3(MathF.Sin(_time * 0.3f + i) * 0.2f, MathF.Sin(_time * 0.2f + i * 1.7f) * 0.15f, 0);
             view.Billboards.Add(new Billboard(p, 0.05f, new Vector4(0.9f, 0.8f, 0.6f, 0.35f), Additive: true));
         }
+        if (view.ShowDebug)
+        {
+            // Stand-ins for the navigation mesh and a trigger volume, to check the overlay itself.
+            for (int i = 0; i < 6; i++)
+            {
+                var a = new Vector3(2 + i * 2, 0.05f, 2);
+                view.DebugLines.Add(new DebugLine(a, a + new Vector3(2, 0, 2), new Vector4(0.3f, 0.9f, 0.4f, 1)));
+            }
+            view.DebugBoxes.Add(new DebugBox(Matrix4x4.CreateScale(2, 3, 2) * Matrix4x4.CreateTranslation(8, 1.5f, 8), new Vector4(1, 0.6f, 0.2f, 1)));
+        }
     }
 
     public void DrawUi(UiPainter ui, int width, int height)

@@ -61,6 +61,7 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             audio.Pump();
 
             QualityProfile quality = QualityProfile.For(options.Quality ?? content.Quality);
+            view.ShowDebug = overlay.Visible;
             content.FillView(renderer, view);
             int w = window.Width, h = window.Height;
 

@@ -20,6 +20,11 @@ internal sealed unsafe class AudioOutput : IDisposable
         {
             return;
         }
+        if (!AudioProbe.LikelyHasDevice())
+        {
+            log("Warning: no sound device found; the game runs without sound.");
+            return;
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -165,6 +165,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawBillboards(view, v);
+        DrawDebug(view);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
@@ -235,6 +236,55 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    // Overlay lines through raylib's batch: one draw call, drawn over the scene so they are never hidden.
+    private void DrawDebug(FrameView view)
+    {
+        if (view.DebugLines.Count == 0 && view.DebugBoxes.Count == 0)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.Begin(DrawMode.Lines);
+        foreach (DebugLine l in view.DebugLines)
+        {
+            Line(l.From, l.To, l.Color);
+        }
+        foreach (DebugBox b in view.DebugBoxes)
+        {
+            for (int e = 0; e < 12; e++)
+            {
+                var (a, c) = BoxEdge(e);
+                Line(Vector3.Transform(a, b.World), Vector3.Transform(c, b.World), b.Color);
+            }
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        DrawCalls++;
+    }
+
+    private static void Line(Vector3 a, Vector3 b, Vector4 color)
+    {
+        Color c = ToColor(color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.Vertex3f(b.X, b.Y, b.Z);
+    }
+
+    // The 12 edges of the cube from -0.5 to 0.5: 4 along each axis.
+    private static (Vector3, Vector3) BoxEdge(int e)
+    {
+        int axis = e / 4, k = e % 4;
+        float u = (k & 1) == 0 ? -0.5f : 0.5f, w = (k & 2) == 0 ? -0.5f : 0.5f;
+        return axis switch
+        {
+            0 => (new Vector3(-0.5f, u, w), new Vector3(0.5f, u, w)),
+            1 => (new Vector3(u, -0.5f, w), new Vector3(u, 0.5f, w)),
+            _ => (new Vector3(u, w, -0.5f), new Vector3(u, w, 0.5f)),
+        };
     }
 
     private static void Vertex(Vector3 p, float u, float v)

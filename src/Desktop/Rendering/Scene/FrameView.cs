@@ -8,6 +8,12 @@ internal readonly record struct DynamicDraw(int Mesh, Matrix4x4 World, int Mater
 /// <summary>A camera-facing particle.</summary>
 internal readonly record struct Billboard(Vector3 Position, float Size, Vector4 Color, bool Additive);
 
+/// <summary>A line of the developer overlay in world space (navigation mesh edges, agents' paths).</summary>
+internal readonly record struct DebugLine(Vector3 From, Vector3 To, Vector4 Color);
+
+/// <summary>A wire box of the developer overlay: a unit cube scaled and placed by <see cref="World"/> (trigger volumes).</summary>
+internal readonly record struct DebugBox(Matrix4x4 World, Vector4 Color);
+
 /// <summary>Everything one frame of the 3D view needs. Filled by the host each frame and reused (no allocation).</summary>
 internal sealed class FrameView
 {
@@ -25,12 +31,18 @@ internal sealed class FrameView
     public List<LightData> Lights { get; } = [];
     public List<DynamicDraw> Dynamic { get; } = [];
     public List<Billboard> Billboards { get; } = [];
+    /// <summary>Filled only while the developer overlay is shown.</summary>
+    public List<DebugLine> DebugLines { get; } = [];
+    public List<DebugBox> DebugBoxes { get; } = [];
+    public bool ShowDebug;
 
     public void ClearLists()
     {
         Lights.Clear();
         Dynamic.Clear();
         Billboards.Clear();
+        DebugLines.Clear();
+        DebugBoxes.Clear();
     }
 
     /// <summary>
