@@ -36,3 +36,21 @@ public class ControlFeederTests
         Assert.True(board.WasPressed("action"));
     }
 }
+
+public class KeyBindingTests
+{
+    [Fact]
+    public void EveryNamedControlOfTheGame_HasAKeyAndALabel_AndNoKeyPressesTwoControls()
+    {
+        KeyBindings b = KeyBindings.Default();
+        foreach (string control in new[] { "action", "open-door", "crouch", "hide", "drop", "place", "shoot", "spray",
+                     "remote", "fill", "crank", "free-from-trap", "car-start", "car-forward", "car-reverse", "car-out", "option" })
+        {
+            Assert.True(b.TryGet(control, out Binding binding), control);
+            Assert.NotEmpty(binding.Keys.Concat(binding.MouseButtons));
+            Assert.False(string.IsNullOrEmpty(b.LabelFor(control)));
+        }
+        var keys = b.All.SelectMany(x => x.Keys).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+    }
+}

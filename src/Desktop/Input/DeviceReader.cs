@@ -16,10 +16,10 @@ internal sealed class DeviceReader(KeyBindings bindings)
     {
         // Move pad: WASD / arrows, plus the left stick.
         Vector2 move = Vector2.Zero;
-        if (Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up)) { move.Y += 1; }
-        if (Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down)) { move.Y -= 1; }
-        if (Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right)) { move.X += 1; }
-        if (Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left)) { move.X -= 1; }
+        if (Raylib.IsKeyDown(KeyboardKey.W)) { move.Y += 1; }
+        if (Raylib.IsKeyDown(KeyboardKey.S)) { move.Y -= 1; }
+        if (Raylib.IsKeyDown(KeyboardKey.D)) { move.X += 1; }
+        if (Raylib.IsKeyDown(KeyboardKey.A)) { move.X -= 1; }
         Vector2 look = Vector2.Zero;
         if (mouseCaptured)
         {
@@ -83,7 +83,7 @@ internal sealed class DeviceReader(KeyBindings bindings)
         {
             input.PointerDown = false;
         }
-        input.PausePressed |= Raylib.IsKeyPressed(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight));
+        input.PausePressed |= input.Pressed.Contains("option");
         input.DevOverlayToggled |= Raylib.IsKeyPressed(KeyboardKey.F3);
     }
 

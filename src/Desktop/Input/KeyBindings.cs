@@ -28,22 +28,32 @@ internal sealed class KeyBindings
 
     // raylib codes (KeyboardKey, GamepadButton, MouseButton).
     private const int KeyE = 69, KeyF = 70, KeyC = 67, KeyQ = 81, KeyR = 82, KeyH = 72, KeyG = 71, KeySpace = 32;
-    private const int KeyLeftControl = 341, KeyEnter = 257;
+    private const int KeyV = 86, KeyB = 66, KeyX = 88, KeyZ = 90;
+    private const int KeyLeftControl = 341, KeyEnter = 257, KeyEscape = 256, KeyBackspace = 259, KeyUp = 265, KeyDown = 264;
     private const int PadA = 7, PadB = 6, PadX = 8, PadY = 5, PadL1 = 9, PadL2 = 10, PadR1 = 11, PadR2 = 12;
+    private const int PadUp = 1, PadDown = 3, PadLeft = 4, PadRight = 2, PadStart = 15;
     private const int MouseLeft = 0, MouseRight = 1;
 
-    /// <summary>The default layout (as the README's controls table); names match the game's on-screen controls.</summary>
+    /// <summary>The default layout (the README's controls table); names are the game's on-screen controls.</summary>
     public static KeyBindings Default() => new(
     [
         new Binding("jump", [KeySpace], [PadA], [], "Space"),
         new Binding("action", [KeyE], [PadX], [], "E"),
-        new Binding("opendoor", [KeyF], [PadY], [], "F"),
+        new Binding("open-door", [KeyF], [PadY], [], "F"),
         new Binding("crouch", [KeyC, KeyLeftControl], [PadB], [], "C"),
         new Binding("hide", [KeyH], [PadR1], [], "H"),
         new Binding("drop", [KeyQ], [PadL1], [], "Q"),
+        new Binding("place", [KeyV], [PadRight], [], "V"),
         new Binding("shoot", [], [PadR2], [MouseLeft], "LMB"),
-        new Binding("spray", [KeyG], [PadL2], [MouseRight], "RMB"),
-        new Binding("remote", [KeyR], [], [], "R"),
-        new Binding("submit", [KeyEnter], [], [], "Enter"),
+        new Binding("spray", [KeyG], [PadL2], [MouseRight], "G"),
+        new Binding("remote", [KeyR], [PadLeft], [], "R"),
+        new Binding("fill", [KeyB], [], [], "B"),
+        new Binding("crank", [KeyX], [], [], "X"),
+        new Binding("free-from-trap", [KeyZ], [PadDown], [], "Z"),
+        new Binding("car-start", [KeyEnter], [PadUp], [], "Enter"),
+        new Binding("car-forward", [KeyUp], [], [], "Up"),
+        new Binding("car-reverse", [KeyDown], [], [], "Down"),
+        new Binding("car-out", [KeyBackspace], [], [], "Bksp"),
+        new Binding("option", [KeyEscape], [PadStart], [], "Esc"),
     ]);
 }
