@@ -87,5 +87,32 @@ public class ExecutableTests
         Assert.True(textPixels > 400, $"no title text found ({textPixels} light pixels)");
     }
 
+    [XvfbFact]
+    public void UnderXvfb_AnEngineSceneRendersThroughItsRenderDescription()
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"hagwyn-room-{Environment.ProcessId}.png");
+        string settings = Path.Combine(Path.GetTempPath(), $"hagwyn-room-{Environment.ProcessId}.ini");
+        File.Delete(shot);
+        var (code, stdout, err) = HostProcess.Run(
+            ["--scene", "@room", "--size", "640x360", "--fixed-step", "0.02", "--screenshot", $"0.2:{shot}",
+             "--settings", settings, "--mute"], underXvfb: true);
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
+        var (w, h, rgba) = PngReader.Read(shot);
+        File.Delete(shot);
+        File.Delete(settings);
+        // The lamp on the table stands right of centre (+X is right) and glows.
+        double right = 0, left = 0;
+        for (int y = h / 3; y < h * 2 / 3; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                double lum = Lum(rgba, (y * w + x) * 4);
+                if (x < w / 2) { left += lum; } else { right += lum; }
+            }
+        }
+        Assert.True(right > left, $"left {left:0} right {right:0}");
+        Assert.True(rgba.Where((_, i) => i % 4 == 0).Max() > 180, "the lamp should be bright");
+    }
+
     private static double Lum(byte[] p, int i) => 0.299 * p[i] + 0.587 * p[i + 1] + 0.114 * p[i + 2];
 }

@@ -11,6 +11,10 @@ internal static class ContentFactory
         {
             return new DemoContent(options.Quality ?? 1);
         }
+        if (options.Scene == Hosting.TestScenes.Room)
+        {
+            return new Hosting.EngineContent(Hosting.TestScenes.Registry(), Hosting.TestScenes.Room, options, log);
+        }
         log("The game's scenes are not wired in yet; showing the render test house.");
         return new DemoContent(options.Quality ?? 1);
     }

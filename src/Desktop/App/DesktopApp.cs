@@ -62,8 +62,12 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
 
             QualityProfile quality = QualityProfile.For(options.Quality ?? content.Quality);
             view.ShowDebug = overlay.Visible;
-            content.FillView(renderer, view);
             int w = window.Width, h = window.Height;
+            if (content is Hosting.EngineContent engine)
+            {
+                engine.Aspect = w / (float)Math.Max(1, h);
+            }
+            content.FillView(renderer, view);
 
             Raylib.BeginDrawing();
             target.Begin(w, h, quality.RenderScale, view.Background);

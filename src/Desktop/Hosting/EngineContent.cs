@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hagwyn.Desktop.App;
 using Hagwyn.Desktop.Audio;
 using Hagwyn.Desktop.Cli;
@@ -23,6 +22,7 @@ internal sealed class EngineContent : IHostedContent
     public const string QualityKey = "graphSettings";
 
     private readonly ControlFeeder _feeder = new();
+    private readonly EngineView _view = new();
     private readonly List<TextWriter> _sinks = [];
     private readonly ControlBoard _controls;
 
@@ -66,12 +66,10 @@ internal sealed class EngineContent : IHostedContent
         World.Frame(dt);
     }
 
-    public void FillView(SceneRenderer renderer, FrameView view)
-    {
-        view.ClearLists();
-        view.CameraPosition = Vector3.Zero;
-        view.CameraRotation = Quaternion.Identity;
-    }
+    /// <summary>Width over height of the window, handed to the main camera.</summary>
+    public float Aspect { get; set; } = 16f / 9f;
+
+    public void FillView(SceneRenderer renderer, FrameView view) => _view.Fill(World, renderer, view, Aspect);
 
     public void DrawUi(UiPainter ui, int width, int height)
     {

@@ -7,7 +7,7 @@ namespace Hagwyn.Desktop.Rendering.Gl;
 /// <summary>The per-pixel lighting shader and its uniform locations. Owns the GPU program.</summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int _emission, _viewPos, _ambient, _lightCount, _lightPosRange, _lightColor, _lightSpot, _lightCone;
+    private readonly int _uvTransform, _emission, _viewPos, _ambient, _lightCount, _lightPosRange, _lightColor, _lightSpot, _lightCone;
     private readonly int _fogColor, _fogRange;
     private readonly Vector4[] _posRange = new Vector4[ShaderSources.MaxLights];
     private readonly Vector3[] _colors = new Vector3[ShaderSources.MaxLights];
@@ -23,6 +23,8 @@ internal sealed class LitShader : IDisposable
             throw new InvalidOperationException("the lighting shader did not compile");
         }
         _emission = Loc("emission");
+        _uvTransform = Loc("uvTransform");
+        SetUvTransform(Vector2.One, Vector2.Zero);
         _viewPos = Loc("viewPos");
         _ambient = Loc("ambientColor");
         _lightCount = Loc("lightCount");
@@ -48,6 +50,9 @@ internal sealed class LitShader : IDisposable
     }
 
     public void SetEmission(Vector3 emission) => Set(_emission, emission, ShaderUniformDataType.Vec3);
+
+    public void SetUvTransform(Vector2 scale, Vector2 offset) =>
+        Set(_uvTransform, new Vector4(scale, offset.X, offset.Y), ShaderUniformDataType.Vec4);
 
     /// <summary>
     /// Uploads the chosen lights. <paramref name="key"/> identifies the choice (e.g. a hash of the indices), so

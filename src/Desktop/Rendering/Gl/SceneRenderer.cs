@@ -61,6 +61,28 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderMaterial GetMaterial(int id) => _materials[id];
 
+    /// <summary>Changes a material in place (a colour fade, a new texture).</summary>
+    public void UpdateMaterial(int id, RenderMaterial m)
+    {
+        Material gpu = _gpuMaterials[id];
+        gpu.Shader = m.Unlit ? _unlit.Shader : _lit.Shader;
+        Raylib.SetMaterialTexture(ref gpu, MaterialMapIndex.Albedo, m.Texture is { } t ? _textures.Get(t) : _textures.White);
+        unsafe
+        {
+            gpu.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(m.Color);
+        }
+        _gpuMaterials[id] = gpu;
+        _materials[id] = m;
+    }
+
+    /// <summary>Replaces a dynamic mesh's GPU copy after its geometry changed.</summary>
+    public void ReplaceMesh(int handle, MeshData data)
+    {
+        Raylib.UnloadMesh(_meshes[handle]);
+        _meshes[handle] = GpuMesh.Upload(data);
+        _meshBounds[handle] = data.ComputeBounds();
+    }
+
     /// <summary>Uploads a mesh for dynamic drawing; returns its handle.</summary>
     public int AddMesh(MeshData data)
     {
@@ -186,6 +208,7 @@ internal sealed class SceneRenderer : IDisposable
             shader.SetLights(lights, _chosen.AsSpan(0, n), key);
             shader.SetEmission(m.Emission);
         }
+        shader.SetUvTransform(m.UvScale, m.UvOffset);
         Raylib.DrawMesh(mesh, _gpuMaterials[material], ViewMath.ToRaylib(world));
         DrawCalls++;
     }

@@ -5,4 +5,8 @@ namespace Hagwyn.Desktop.Rendering.Scene;
 
 /// <summary>What the renderer needs to know of a surface: tint, generated texture, glow, transparency.</summary>
 internal sealed record RenderMaterial(Vector4 Color, SurfaceTexture? Texture = null, Vector3 Emission = default,
-    bool Transparent = false, bool Unlit = false);
+    bool Transparent = false, bool Unlit = false)
+{
+    public Vector2 UvScale { get; init; } = Vector2.One;
+    public Vector2 UvOffset { get; init; }
+}
