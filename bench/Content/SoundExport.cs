@@ -4,9 +4,12 @@ using Hagwyn.Content.Audio;
 namespace Hagwyn.Bench.Content;
 
 /// <summary>`sounds [folder] [name...]`: renders clips to WAV files and reports how long generation took.</summary>
-internal static class SoundExport
+internal sealed class SoundExport : IBenchmark
 {
-    public static int Run(string[] args)
+    public string Name => "sounds";
+    public string Description => "Render every sound clip to WAV: sounds [folder] [name...]";
+
+    public int Run(string[] args)
     {
         string folder = args.Length > 0 ? args[0] : "out/sounds";
         Directory.CreateDirectory(folder);

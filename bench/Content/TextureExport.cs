@@ -4,9 +4,12 @@ using Hagwyn.Content.Textures;
 namespace Hagwyn.Bench.Content;
 
 /// <summary>`textures [folder] [size]`: paints every texture to PNG and reports how long painting took.</summary>
-internal static class TextureExport
+internal sealed class TextureExport : IBenchmark
 {
-    public static int Run(string[] args)
+    public string Name => "textures";
+    public string Description => "Paint every texture to PNG: textures [folder] [size]";
+
+    public int Run(string[] args)
     {
         string folder = args.Length > 0 ? args[0] : "out/textures";
         int size = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : TextureLibrary.DefaultSize;

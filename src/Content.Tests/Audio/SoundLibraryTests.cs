@@ -136,6 +136,15 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
+    public void A_clip_becomes_an_engine_clip_over_the_same_samples()
+    {
+        PcmClip clip = SoundLibrary.Default.Generate("knappLjud");
+        Hagwyn.Engine.Audio.SoundClip engineClip = clip.ToSoundClip();
+        Assert.Same(clip.Samples, engineClip.Samples);
+        Assert.Equal((clip.Name, clip.SampleRate, clip.Duration), (engineClip.Name, engineClip.SampleRate, engineClip.Length));
+    }
+
+    [Fact]
     public void Pcm16_conversion_rounds_and_saturates()
     {
         var clip = new PcmClip("t", [0f, 1f, -1f, 0.5f, 2f], 44100, 1, false);

@@ -1,13 +1,19 @@
+using Hagwyn.Engine.Audio;
+
 namespace Hagwyn.Content.Audio;
 
 /// <summary>
-/// A generated sound: interleaved float samples in [-1, 1]. Stands in for the engine's sound clip until the two
-/// meet; <see cref="ToPcm16"/> is what an audio device or a WAV file wants.
+/// A generated sound: interleaved float samples in [-1, 1], and whether it is made to loop (the engine's clip
+/// leaves looping to the source that plays it). <see cref="ToSoundClip"/> hands it to the engine;
+/// <see cref="ToPcm16"/> is what a WAV file wants.
 /// </summary>
 public sealed record PcmClip(string Name, float[] Samples, int SampleRate, int Channels, bool Loop)
 {
     public int FrameCount => Samples.Length / Channels;
     public float Duration => FrameCount / (float)SampleRate;
+
+    /// <summary>The engine's clip over the same samples (not copied).</summary>
+    public SoundClip ToSoundClip() => new(Name, Samples, SampleRate, Channels);
 
     public short[] ToPcm16()
     {
