@@ -105,3 +105,33 @@ public class ControlBoardTests
             b.Touches.Select(t => (t.FingerId, t.Phase)));
     }
 }
+
+public class LookPadTests
+{
+    [Fact]
+    public void LookPad_ReadsDevicesAndItsFinger_OnlyWhileActive()
+    {
+        var w = WorldFactory.Create();
+        var board = w.GetSystem<ControlBoard>();
+        w.GetSystem<Hagwyn.Engine.UI.UISystem>().SetScreenSize(800, 600);
+        var o = w.CreateObject("RotateJoystick");
+        var rect = o.AddComponent<Hagwyn.Engine.UI.UIRect>();
+        rect.Place(new Vector2(1, 0), new Vector2(400, 600)); // the right half of the window
+        var pad = o.AddComponent<LookPad>();
+
+        board.SetAxis(AxisNames.Horizontal, 0.5f);
+        board.TouchDown(1, new Vector2(600, 300));  // on the pad
+        board.TouchDown(2, new Vector2(100, 300));  // the move pad's side
+        w.Frame(0.1f);
+        board.TouchMove(1, new Vector2(640, 280));
+        board.TouchMove(2, new Vector2(300, 100));
+        w.Frame(0.1f);
+        Assert.True(pad.IsFingerDown);
+        Assert.Equal(0.5f + 2f, pad.GetAxis(AxisNames.Horizontal));
+        Assert.Equal(1f, pad.GetAxis(AxisNames.Vertical));
+
+        o.SetActive(false);
+        Assert.Equal(0f, pad.GetAxis(AxisNames.Horizontal));
+        Assert.False(pad.IsFingerDown);
+    }
+}
