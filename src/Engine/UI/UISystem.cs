@@ -101,7 +101,11 @@ public sealed class UISystem : WorldSystem
 
     // ---- pointers --------------------------------------------------------------------------------
 
-    /// <summary>A pointer goes down at a window position; true when the UI took it (pads should ignore it).</summary>
+    /// <summary>
+    /// A pointer goes down at a window position; true when the UI took it (pads should ignore it). This acts
+    /// at once; hosts feed fingers and the mouse through <see cref="ControlBoard.TouchDown"/> instead, which
+    /// routes them here in the input stage of the next frame.
+    /// </summary>
     public bool PointerDown(Vector2 position, int pointerId = 0)
     {
         if (Expanded is { } open)
