@@ -135,3 +135,21 @@ public class TriggerTests
         protected override void OnTriggerEnter(Collider other) => other.SceneObject.SetActive(false);
     }
 }
+
+public class FastBodyTriggerTests
+{
+    [Fact]
+    public void A_fast_body_crossing_a_thin_trigger_between_steps_reports_enter_and_exit()
+    {
+        var f = new PhysicsFixture();
+        var gate = f.Box("gate", new Vector3(0, 1, 5), new Vector3(4, 4, 0.2f), trigger: true);
+        var log = gate.AddComponent<TriggerLog>();
+        var bullet = f.Crate("bullet", new Vector3(0, 1, 0), size: 0.2f);
+        var rb = bullet.GetComponent<Rigidbody>()!;
+        rb.UseGravity = false;
+        rb.Velocity = new Vector3(0, 0, 150); // 3 units a step
+        f.Steps(5);
+        Assert.True(bullet.Transform.Position.Z > 10f);
+        Assert.Equal(["enter:bullet", "exit:bullet"], log.Lines);
+    }
+}

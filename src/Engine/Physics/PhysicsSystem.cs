@@ -513,7 +513,15 @@ public sealed partial class PhysicsSystem : WorldSystem
             if (rb.IsKinematic || !link.Body.IsActive) continue;
             rb.Transform.SetPositionAndRotation(link.Position, link.Rotation);
             link.Version = rb.Transform.Version;
-            RefreshColliders(rb);
+            foreach (Collider c in rb.Colliders)
+            {
+                ShapeEntry e = c.Entry!;
+                Primitive before = e.Prims[0];
+                PoseEntry(c);
+                // A fast body can cross a thin trigger between two steps: test the way it went.
+                Vector3 motion = e.Prims[0].Center - before.Center;
+                if (e.PrimCount == 1 && !e.IsTrigger && motion.LengthSquared() > 0.01f) _triggers.SweepTouches(e, before, motion);
+            }
         }
     }
 
