@@ -22,6 +22,14 @@ public readonly record struct PlanRect(float X0, float Z0, float X1, float Z1)
         X0 < other.X1 - HouseScale.Epsilon && other.X0 < X1 - HouseScale.Epsilon &&
         Z0 < other.Z1 - HouseScale.Epsilon && other.Z0 < Z1 - HouseScale.Epsilon;
 
+    /// <summary>True when the two overlap or share a stretch of edge (a shared corner alone does not count).</summary>
+    public bool Touches(PlanRect other)
+    {
+        var alongX = MathF.Min(X1, other.X1) - MathF.Max(X0, other.X0);
+        var alongZ = MathF.Min(Z1, other.Z1) - MathF.Max(Z0, other.Z0);
+        return alongX >= -HouseScale.Epsilon && alongZ >= -HouseScale.Epsilon && MathF.Max(alongX, alongZ) > HouseScale.Epsilon;
+    }
+
     public PlanRect Inset(float by) => new(X0 + by, Z0 + by, X1 - by, Z1 - by);
 
     /// <summary>
