@@ -16,6 +16,32 @@ public class HouseGeometryTests
     }
 
     [Fact]
+    public void EveryDoorwayAndCrawlHole_HasFloorOnBothSides()
+    {
+        // The rotten floor is meant to be missing: its boards are loose scene objects.
+        var holes = House.Plan.Storeys.SelectMany(s => s.Holes.Select(h => (s.Level, h.Rect))).ToList();
+        var missing = new List<string>();
+        foreach (var o in House.Openings.Where(o => o.Plan.Kind != OpeningKind.Window))
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                foreach (var along in new[] { o.Left + 0.2f, o.Along, o.Right - 0.2f })
+                {
+                    var across = o.Wall.Coord + side * (o.Wall.Thickness * 0.5f + 0.6f);
+                    var p = o.Wall.AlongX ? new Vector3(along, o.Bottom - 0.05f, across) : new Vector3(across, o.Bottom - 0.05f, along);
+                    var overHole = holes.Any(h => MathF.Abs(h.Level - o.Storey.Level) < 0.01f && h.Rect.Contains(p.X, p.Z));
+                    if (!overHole && SolidAt(p, PiecePurpose.Floor) is null && SolidAt(p, PiecePurpose.StairStep) is null)
+                    {
+                        missing.Add($"{o.Plan.Name} at {p}");
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void Doorways_AreAtLeastDoorSized_AndCrawlHolesFitACrouchingPlayer()
     {
         var doorways = House.Openings.Where(o => o.Plan.IsDoorway).ToList();
