@@ -46,6 +46,7 @@ public class PlanConsistencyTests
     [InlineData("door Lost x=3 z=3 w=1.8 h=3.3\n", "t.plan:5: Lost: (3, 3) lies on no wall")]
     [InlineData("door Wide x=6 z=3 w=7 h=3.3\n", "t.plan:5: Wide: is wider than the wall")]
     [InlineData("door Tall x=6 z=3 w=1.8 h=4.3\n", "reaches above the ceiling")]
+    [InlineData("window Near x=6 z=4.5 w=1.2 h=1 sill=1\n", "t.plan:5: Near: overlaps AB in the same wall")]
     [InlineData("room C x=10..14 z=0..6\n", "t.plan:5: room C overlaps B")]
     [InlineData("stair S x=1..3.2 z=5..12.5 up=north\n", "stair S: must lie inside one room")]
         public void InconsistentPlan_IsReportedAtItsLine(string extra, string expected)

@@ -24,6 +24,7 @@ public static class HouseGenerator
         {
             var runs = WallBuilder.BuildRuns(storey);
             var openings = storey.Openings.Select(o => WallBuilder.Resolve(storey, o, runs, spaces)).ToList();
+            CheckNoOverlap(openings);
             foreach (var opening in openings)
             {
                 CheckHeadroom(storey, opening);
@@ -104,6 +105,21 @@ public static class HouseGenerator
                 }
 
                 placed.Add((storey.Level, room));
+            }
+        }
+    }
+
+    private static void CheckNoOverlap(List<ResolvedOpening> openings)
+    {
+        for (var i = 0; i < openings.Count; i++)
+        {
+            for (var j = 0; j < i; j++)
+            {
+                var (a, b) = (openings[i], openings[j]);
+                if (ReferenceEquals(a.Wall, b.Wall) && a.Left < b.Right + HouseScale.Epsilon && b.Left < a.Right + HouseScale.Epsilon)
+                {
+                    throw new PlanFormatException(a.Storey.Source, a.Plan.Line, $"{a.Plan.Name}: overlaps {b.Plan.Name} in the same wall");
+                }
             }
         }
     }

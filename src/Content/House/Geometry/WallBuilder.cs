@@ -52,7 +52,7 @@ internal static class WallBuilder
             var top = line.Height is { } h ? storey.Level + h : storey.WallTop;
             runs.Add(new WallRun(
                 storey.Name, alongX, alongX ? line.Z0 : line.X0, alongX ? line.X0 : line.Z0, alongX ? line.X1 : line.Z1,
-                line.Thickness, bottom, top, line.Kind, false, line.Name));
+                line.Thickness, bottom, top, line.Kind, line.Material, line.Name));
         }
 
         return runs;
@@ -73,7 +73,7 @@ internal static class WallBuilder
     // Room runs reach half a wall past their ends so that corners and T-joints close.
     private static WallRun RoomRun(StoreyPlan storey, bool alongX, float coord, float from, float to) =>
         new(storey.Name, alongX, coord, from - HouseScale.WallThickness * 0.5f, to + HouseScale.WallThickness * 0.5f,
-            HouseScale.WallThickness, storey.WallBottom, storey.WallTop, LineKind.Wall, true,
+            HouseScale.WallThickness, storey.WallBottom, storey.WallTop, LineKind.Wall, null,
             string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{(alongX ? "z" : "x")}={coord}"));
 
     public static ResolvedOpening Resolve(StoreyPlan storey, OpeningPlan opening, List<WallRun> runs, SpaceIndex spaces)
@@ -125,10 +125,9 @@ internal static class WallBuilder
 
     public static void BuildPieces(StoreyPlan storey, WallRun run, List<ResolvedOpening> openings, SpaceIndex spaces, List<GeometryPiece> into)
     {
-        if (!run.FromRooms)
+        if (run.Material is { } material)
         {
             var purpose = run.Kind == LineKind.Rail ? PiecePurpose.Rail : PiecePurpose.Wall;
-            var material = storey.Walls.First(w => w.Name == run.Name).Material;
             var cuts = SplitPoints(run, openings, []);
             EmitLeaf(storey, run, openings, cuts, -run.Thickness * 0.5f, run.Thickness * 0.5f, _ => (material, null), purpose, into);
             EmitOpeningExtras(storey, run, openings, into);
@@ -190,8 +189,8 @@ internal static class WallBuilder
         StoreyPlan storey, WallRun run, List<ResolvedOpening> openings, List<float> points, float across0, float across1,
         Func<float, (string Material, string? Room)> face, PiecePurpose purpose, List<GeometryPiece> into)
     {
-        float? openFrom = null;
-        (string Material, string? Room) openFace = default;
+        float? stretchFrom = null;
+        (string Material, string? Room) stretchFace = default;
         for (var i = 0; i + 1 < points.Count; i++)
         {
             var (a, b) = (points[i], points[i + 1]);
@@ -200,11 +199,11 @@ internal static class WallBuilder
             var f = face(mid);
             if (hole is null)
             {
-                if (openFrom is null || f != openFace)
+                if (stretchFrom is null || f != stretchFace)
                 {
                     Flush(i);
-                    openFrom = a;
-                    openFace = f;
+                    stretchFrom = a;
+                    stretchFace = f;
                 }
 
                 continue;
@@ -226,10 +225,10 @@ internal static class WallBuilder
 
         void Flush(int upTo)
         {
-            if (openFrom is { } from)
+            if (stretchFrom is { } from)
             {
-                into.Add(Box(storey, run, from, points[upTo], across0, across1, run.Bottom, run.Top, purpose, openFace));
-                openFrom = null;
+                into.Add(Box(storey, run, from, points[upTo], across0, across1, run.Bottom, run.Top, purpose, stretchFace));
+                stretchFrom = null;
             }
         }
     }

@@ -4,10 +4,13 @@ namespace Hagwyn.Content.House.Geometry;
 
 /// <summary>
 /// A straight wall line of one storey after merging: the room edges that lie on one line, or one free wall or
-/// railing. AlongX runs have a constant z (Coord) and span x From..To; the others the reverse.
+/// railing. AlongX runs have a constant z (Coord) and span x From..To; the others the reverse. Runs made from room
+/// edges take their faces' materials from the rooms; free walls and railings carry their own Material.
 /// </summary>
-public sealed record WallRun(string Storey, bool AlongX, float Coord, float From, float To, float Thickness, float Bottom, float Top, LineKind Kind, bool FromRooms, string Name)
+public sealed record WallRun(string Storey, bool AlongX, float Coord, float From, float To, float Thickness, float Bottom, float Top, LineKind Kind, string? Material, string Name)
 {
+    public bool FromRooms => Material is null;
+
     public bool Contains(float along, float across) =>
         MathF.Abs(across - Coord) < HouseScale.Epsilon && along >= From - HouseScale.Epsilon && along <= To + HouseScale.Epsilon;
 }
