@@ -42,6 +42,32 @@ public class HouseNavigationTests
         Assert.Equal(NavPathStatus.Complete, path.Status);
     }
 
+    [Fact]
+    public void EveryDoorwayAndCrawlHole_CanBeWalkedStraightThrough()
+    {
+        var holes = HouseFixture.House.Plan.Storeys.SelectMany(s => s.Holes.Select(h => (s.Level, h.Rect))).ToList();
+        var failures = new List<string>();
+        var path = new NavPath();
+        foreach (var o in HouseFixture.House.Openings.Where(o => o.Plan.Kind != Hagwyn.Content.House.Plan.OpeningKind.Window))
+        {
+            var reach = o.Wall.Thickness * 0.5f + 0.9f;
+            var a = o.BottomCenter - o.Normal * reach;
+            var b = o.BottomCenter + o.Normal * reach;
+            if (holes.Any(h => MathF.Abs(h.Level - o.Storey.Level) < 0.01f && (h.Rect.Contains(a.X, a.Z, -0.5f) || h.Rect.Contains(b.X, b.Z, -0.5f))))
+            {
+                continue;
+            }
+
+            var mesh = o.Plan.Kind == Hagwyn.Content.House.Plan.OpeningKind.Crawl ? Crouching.Value : Walking.Value;
+            if (!mesh.CalculatePath(a, b, path) || path.Status != NavPathStatus.Complete || path.Length > 2f * reach + 0.5f)
+            {
+                failures.Add($"{o.Plan.Name}: {path.Status}, {path.Length:0.0} long");
+            }
+        }
+
+        Assert.Empty(failures);
+    }
+
     private static Vector3? PointInRoom(NavMesh mesh, float level, Hagwyn.Content.House.Plan.PlanRect rect, string room)
     {
         for (var x = rect.X0 + 0.8f; x < rect.X1 - 0.8f; x += 0.5f)

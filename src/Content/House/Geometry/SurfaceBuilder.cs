@@ -81,8 +81,9 @@ internal static class SurfaceBuilder
         foreach (var shaft in storey.Shafts)
         {
             var r = shaft.Rect;
+            // The walls stop under the floor slab, whose cut edge shows as the rim.
             var bottom = storey.Level - shaft.Depth;
-            var top = storey.Level;
+            var top = storey.Level - HouseScale.FloorThickness;
             void Side(float x0, float z0, float x1, float z1) =>
                 into.Add(GeometryPiece.FromBounds(new Vector3(x0, bottom, z0), new Vector3(x1, top, z1), PiecePurpose.Wall, shaft.Material, shaft.Name, storey.Name, shaft.Name));
             Side(r.X0 - t, r.Z0 - t, r.X1 + t, r.Z0);

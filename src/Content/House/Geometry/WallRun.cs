@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hagwyn.Content.House.Plan;
 
 namespace Hagwyn.Content.House.Geometry;
@@ -24,6 +25,12 @@ public sealed record ResolvedOpening(OpeningPlan Plan, StoreyPlan Storey, WallRu
     public float Right => Along + Plan.Width * 0.5f;
     public float Bottom => Storey.Level + Plan.Sill;
     public float Top => Bottom + Plan.Height;
+
+    /// <summary>World centre of the bottom edge, on the wall's centre line: where a door's pivot line stands.</summary>
+    public Vector3 BottomCenter => Wall.AlongX ? new Vector3(Plan.X, Bottom, Wall.Coord) : new Vector3(Wall.Coord, Bottom, Plan.Z);
+
+    /// <summary>Horizontal unit vector through the opening towards <see cref="PositiveSide"/>.</summary>
+    public Vector3 Normal => Wall.AlongX ? Vector3.UnitZ : Vector3.UnitX;
 }
 
 public enum LinkKind
