@@ -26,7 +26,9 @@ public sealed class World
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(SceneObject Target, double At)> _delayedDestroys = new();
-    private readonly List<WorldSystem> _systems = new();
+    // Replaced, not changed, when a system is added: a system created during a stage (a sound source going
+    // live in a trigger callback) must not break the loop that is running.
+    private List<WorldSystem> _systems = new();
     private readonly Dictionary<Type, WorldSystem> _systemsByType = new();
     private readonly List<Exception> _errors = new();
     private readonly int _maxSteps;
@@ -215,8 +217,10 @@ public sealed class World
         if (_systemsByType.ContainsKey(system.GetType()))
             throw new InvalidOperationException($"{system.GetType().Name} is already in the world.");
         _systemsByType[system.GetType()] = system;
-        int at = _systems.FindIndex(s => s.Order > system.Order);
-        _systems.Insert(at < 0 ? _systems.Count : at, system);
+        var systems = new List<WorldSystem>(_systems);
+        int at = systems.FindIndex(s => s.Order > system.Order);
+        systems.Insert(at < 0 ? systems.Count : at, system);
+        _systems = systems;
         system.Attach(this);
     }
 

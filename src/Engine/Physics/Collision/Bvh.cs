@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace Hagwyn.Engine.Physics.Collision;
+
+/// <summary>Receives primitives reached by a tree query; returns the (possibly shortened) ray length to prune with.</summary>
+internal interface IPrimVisitor
+{
+    float Visit(ref Primitive p);
+}
+
+/// <summary>
+/// Bounding volume hierarchy over the static primitives, rebuilt in one go (the house's colliders hardly change).
+/// Nodes are in depth-first order: an inner node's left child follows it, the right child index is stored.
+/// </summary>
+internal sealed class Bvh
+{
+    private const int LeafSize = 4;
+
+    private struct Node
+    {
+        public Aabb Box;
+        public int Index; // inner: right child; leaf: first primitive
+        public int Count; // 0 for inner nodes
+    }
+
+    private Node[] _nodes = new Node[1];
+    private int _nodeCount;
+    private Primitive[] _prims = [];
+    private int _primCount;
+    private int[] _order = [];
+    private Vector3[] _centroids = [];
+
+    public int Count => _primCount;
+
+    public void Build(List<Primitive> prims)
+    {
+        _primCount = prims.Count;
+        if (_prims.Length < _primCount)
+        {
+            _prims = new Primitive[_primCount];
+            _order = new int[_primCount];
+            _centroids = new Vector3[_primCount];
+        }
+        for (int i = 0; i < _primCount; i++)
+        {
+            _order[i] = i;
+            _centroids[i] = prims[i].Bounds.Center;
+        }
+        int maxNodes = Math.Max(1, 2 * _primCount);
+        if (_nodes.Length < maxNodes)
+        {
+            _nodes = new Node[maxNodes];
+        }
+        _nodeCount = 0;
+        if (_primCount > 0)
+        {
+            BuildNode(prims, 0, _primCount);
+        }
+        var sorted = new Primitive[_primCount];
+        for (int i = 0; i < _primCount; i++)
+        {
+            sorted[i] = prims[_order[i]];
+        }
+        _prims = sorted;
+    }
+
+    private int BuildNode(List<Primitive> prims, int start, int count)
+    {
+        int nodeIndex = _nodeCount++;
+        var box = Aabb.Empty;
+        var cbox = Aabb.Empty;
+        for (int i = start; i < start + count; i++)
+        {
+            box = Aabb.Union(box, prims[_order[i]].Bounds);
+            cbox.Encapsulate(_centroids[_order[i]]);
+        }
+        _nodes[nodeIndex].Box = box;
+        if (count <= LeafSize)
+        {
+            _nodes[nodeIndex].Index = start;
+            _nodes[nodeIndex].Count = count;
+            return nodeIndex;
+        }
+        Vector3 ext = cbox.Extent;
+        int axis = ext.X >= ext.Y && ext.X >= ext.Z ? 0 : ext.Y >= ext.Z ? 1 : 2;
+        int half = count / 2;
+        var centroids = _centroids;
+        // Median split along the widest centroid axis; ties broken by index for a deterministic tree.
+        Array.Sort(_order, start, count, Comparer<int>.Create((a, b) =>
+        {
+            int c = centroids[a][axis].CompareTo(centroids[b][axis]);
+            return c != 0 ? c : a.CompareTo(b);
+        }));
+        BuildNode(prims, start, half);
+        int right = BuildNode(prims, start + half, count - half);
+        _nodes[nodeIndex].Index = right;
+        _nodes[nodeIndex].Count = 0;
+        return nodeIndex;
+    }
+
+    /// <summary>Visits primitives whose boxes, grown by <paramref name="grow"/>, the segment origin + t * dir (t ≤ maxT) passes.</summary>
+    public void Ray<TV>(ref TV visitor, Vector3 origin, Vector3 dir, Vector3 grow, float maxT) where TV : struct, IPrimVisitor
+    {
+        if (_primCount == 0)
+        {
+            return;
+        }
+        Vector3 inv = Aabb.SafeInverse(dir);
+        Span<int> stack = stackalloc int[64];
+        int sp = 0;
+        stack[sp++] = 0;
+        while (sp > 0)
+        {
+            int ni = stack[--sp];
+            ref Node n = ref _nodes[ni];
+            if (!n.Box.RayHit(origin, inv, grow, maxT, out _))
+            {
+                continue;
+            }
+            if (n.Count > 0)
+            {
+                for (int i = n.Index; i < n.Index + n.Count; i++)
+                {
+                    if (_prims[i].Bounds.RayHit(origin, inv, grow, maxT, out _))
+                    {
+                        maxT = visitor.Visit(ref _prims[i]);
+                    }
+                }
+            }
+            else
+            {
+                stack[sp++] = n.Index;
+                stack[sp++] = ni + 1;
+            }
+        }
+    }
+
+    /// <summary>Visits primitives whose boxes overlap <paramref name="box"/>.</summary>
+    public void Overlap<TV>(ref TV visitor, in Aabb box) where TV : struct, IPrimVisitor
+    {
+        if (_primCount == 0)
+        {
+            return;
+        }
+        Span<int> stack = stackalloc int[64];
+        int sp = 0;
+        stack[sp++] = 0;
+        while (sp > 0)
+        {
+            int ni = stack[--sp];
+            ref Node n = ref _nodes[ni];
+            if (!n.Box.Overlaps(box))
+            {
+                continue;
+            }
+            if (n.Count > 0)
+            {
+                for (int i = n.Index; i < n.Index + n.Count; i++)
+                {
+                    if (_prims[i].Bounds.Overlaps(box))
+                    {
+                        visitor.Visit(ref _prims[i]);
+                    }
+                }
+            }
+            else
+            {
+                stack[sp++] = n.Index;
+                stack[sp++] = ni + 1;
+            }
+        }
+    }
+}

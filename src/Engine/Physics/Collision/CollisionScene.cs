@@ -1,0 +1,417 @@
+using System.Numerics;
+using Jitter2.Collision;
+
+namespace Hagwyn.Engine.Physics.Collision;
+
+/// <summary>
+/// The query side of physics: every enabled collider's primitives, static ones in a <see cref="Bvh"/>, moving ones
+/// (and statics added since the last build) in a short list scanned linearly. Casts, sweeps and overlap gathers
+/// all run here, so they see triggers, bodies and controllers alike.
+/// </summary>
+internal sealed class CollisionScene
+{
+    private readonly List<ShapeEntry?> _slots = [];
+    private readonly Stack<int> _free = new();
+    private readonly List<ShapeEntry> _loose = [];
+    private readonly List<Primitive> _buildList = [];
+    private readonly Bvh _tree = new();
+    private int _stamp;
+    private int _pendingStatic;
+    private int _deadInTree;
+    private int _treeEntries;
+
+    public CollisionRules Rules { get; } = new();
+
+    public int TreePrimitiveCount => _tree.Count;
+
+    public ShapeEntry? this[int slot] => _slots[slot];
+
+    public void Add(ShapeEntry e)
+    {
+        if (e.Registered)
+        {
+            return;
+        }
+        int slot;
+        if (_free.Count > 0)
+        {
+            slot = _free.Pop();
+            _slots[slot] = e;
+        }
+        else
+        {
+            slot = _slots.Count;
+            _slots.Add(e);
+        }
+        e.Slot = slot;
+        e.TreeStamp = 0;
+        e.Rebuild();
+        AddLoose(e);
+        if (!e.Moving)
+        {
+            _pendingStatic++;
+        }
+    }
+
+    public void Remove(ShapeEntry e)
+    {
+        if (!e.Registered)
+        {
+            return;
+        }
+        if (e.TreeStamp != 0)
+        {
+            _deadInTree++;
+            e.TreeStamp = 0;
+        }
+        else if (!e.Moving)
+        {
+            _pendingStatic--;
+        }
+        RemoveLoose(e);
+        _slots[e.Slot] = null;
+        _free.Push(e.Slot);
+        e.Slot = -1;
+    }
+
+    /// <summary>Call after an entry's pose or shape changed. A static entry that moves becomes a moving one.</summary>
+    public void Updated(ShapeEntry e)
+    {
+        if (e.Registered && e.TreeStamp != 0)
+        {
+            SetMoving(e, true);
+        }
+    }
+
+    public void SetMoving(ShapeEntry e, bool moving)
+    {
+        if (!e.Registered)
+        {
+            e.Moving = moving;
+            return;
+        }
+        if (moving == e.Moving)
+        {
+            if (moving || e.TreeStamp == 0)
+            {
+                return;
+            }
+        }
+        if (moving)
+        {
+            if (e.TreeStamp != 0)
+            {
+                _deadInTree++;
+                e.TreeStamp = 0;
+                AddLoose(e);
+            }
+            else if (!e.Moving)
+            {
+                _pendingStatic--;
+            }
+            e.Moving = true;
+        }
+        else
+        {
+            e.Moving = false;
+            _pendingStatic++;
+        }
+    }
+
+    /// <summary>Rebuilds the static tree when enough statics wait outside it or enough of it is stale.</summary>
+    public void EnsureTree()
+    {
+        bool pending = _pendingStatic > 0 && (_treeEntries == 0 || _pendingStatic > 32);
+        bool stale = _deadInTree > 64 && _deadInTree * 4 > _treeEntries;
+        if (pending || stale)
+        {
+            RebuildTree();
+        }
+    }
+
+    public void RebuildTree()
+    {
+        _buildList.Clear();
+        int stamp = ++_stamp;
+        _treeEntries = 0;
+        foreach (ShapeEntry? e in _slots)
+        {
+            if (e == null || e.Moving)
+            {
+                continue;
+            }
+            e.TreeStamp = stamp;
+            _treeEntries++;
+            for (int i = 0; i < e.PrimCount; i++)
+            {
+                Primitive p = e.Prims[i];
+                p.Stamp = stamp;
+                p.Entry = e.Slot;
+                _buildList.Add(p);
+            }
+        }
+        _tree.Build(_buildList);
+        _buildList.Clear();
+        for (int i = _loose.Count - 1; i >= 0; i--)
+        {
+            if (!_loose[i].Moving)
+            {
+                RemoveLoose(_loose[i]);
+            }
+        }
+        _pendingStatic = 0;
+        _deadInTree = 0;
+    }
+
+    private void AddLoose(ShapeEntry e)
+    {
+        if (e.LooseIndex >= 0)
+        {
+            return;
+        }
+        e.LooseIndex = _loose.Count;
+        _loose.Add(e);
+    }
+
+    private void RemoveLoose(ShapeEntry e)
+    {
+        int i = e.LooseIndex;
+        if (i < 0)
+        {
+            return;
+        }
+        int last = _loose.Count - 1;
+        if (i != last)
+        {
+            _loose[i] = _loose[last];
+            _loose[i].LooseIndex = i;
+        }
+        _loose.RemoveAt(last);
+        e.LooseIndex = -1;
+    }
+
+    private bool Alive(in Primitive p, bool fromTree, out ShapeEntry e)
+    {
+        e = _slots[p.Entry]!;
+        return !fromTree || (e != null && e.TreeStamp == p.Stamp);
+    }
+
+    // ---- ray casts -------------------------------------------------------------------------------------------
+
+    private struct RayVisitor : IPrimVisitor
+    {
+        public CollisionScene Scene;
+        public QueryFilter Filter;
+        public Vector3 Origin;
+        public Vector3 Dir;
+        public float Best;
+        public ShapeEntry? Hit;
+        public Vector3 Normal;
+        public bool FromTree;
+
+        public float Visit(ref Primitive p)
+        {
+            if (!Scene.Alive(p, FromTree, out ShapeEntry e) || !Filter.Accepts(e, Scene.Rules))
+            {
+                return Best;
+            }
+            if (RayTests.Raycast(p, Origin, Dir, Best, out float t, out Vector3 n) && t < Best)
+            {
+                Best = t;
+                Hit = e;
+                Normal = n;
+            }
+            return Best;
+        }
+    }
+
+    /// <summary>First hit along a unit direction within <paramref name="maxDistance"/> (may be infinite).</summary>
+    public bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, in QueryFilter filter, out SceneHit hit)
+    {
+        EnsureTree();
+        var v = new RayVisitor
+        {
+            Scene = this, Filter = filter, Origin = origin, Dir = dir, Best = maxDistance, FromTree = true,
+        };
+        _tree.Ray(ref v, origin, dir, Vector3.Zero, maxDistance);
+        v.FromTree = false;
+        Vector3 inv = Aabb.SafeInverse(dir);
+        foreach (ShapeEntry e in _loose)
+        {
+            if (!e.Bounds.RayHit(origin, inv, Vector3.Zero, v.Best, out _))
+            {
+                continue;
+            }
+            for (int i = 0; i < e.PrimCount; i++)
+            {
+                v.Visit(ref e.Prims[i]);
+            }
+        }
+        hit = default;
+        if (v.Hit == null)
+        {
+            return false;
+        }
+        hit.Entry = v.Hit;
+        hit.Distance = v.Best;
+        hit.Point = origin + dir * v.Best;
+        hit.Normal = v.Normal;
+        return true;
+    }
+
+    // ---- shape sweeps ----------------------------------------------------------------------------------------
+
+    private struct SweepVisitor<TA> : IPrimVisitor where TA : ISupportMappable
+    {
+        public CollisionScene Scene;
+        public QueryFilter Filter;
+        public TA Shape;
+        public Quaternion Orientation;
+        public Vector3 Position;
+        public Vector3 Dir;
+        public bool KeepStartOverlaps;
+        public float Best;
+        public ShapeEntry? Hit;
+        public Vector3 Normal;
+        public Vector3 Point;
+        public bool FromTree;
+
+        public float Visit(ref Primitive p)
+        {
+            if (!Scene.Alive(p, FromTree, out ShapeEntry e) || !Filter.Accepts(e, Scene.Rules))
+            {
+                return Best;
+            }
+            if (!Narrow.Sweep(ref Shape, Orientation, Position, Dir, p, out float lambda, out Vector3 nab, out Vector3 point)
+                || lambda > Best)
+            {
+                return Best;
+            }
+            Vector3 n = -nab;
+            if (lambda <= 1e-6f || n.LengthSquared() < 0.5f)
+            {
+                // Starting in contact: the sweep has no normal, so take the separating direction instead and only
+                // block motion that goes deeper.
+                if (!KeepStartOverlaps || !Narrow.Penetration(ref Shape, Orientation, Position, p, out nab, out _, out point))
+                {
+                    return Best;
+                }
+                n = -nab;
+                if (Vector3.Dot(Dir, n) >= -1e-4f)
+                {
+                    return Best;
+                }
+                lambda = 0;
+            }
+            else if (Vector3.Dot(Dir, n) > -1e-5f)
+            {
+                return Best;
+            }
+            Best = lambda;
+            Hit = e;
+            Normal = n;
+            Point = point;
+            return Best;
+        }
+    }
+
+    /// <summary>
+    /// Sweeps a convex shape (support map at <paramref name="position"/>, AABB half size <paramref name="halfExtent"/>)
+    /// along a unit direction. With <paramref name="keepStartOverlaps"/>, shapes touched at the start block motion
+    /// into them (the character controller); without, they are skipped (public sphere casts).
+    /// </summary>
+    public bool Sweep<TA>(ref TA shape, Quaternion orientation, Vector3 position, Vector3 halfExtent, Vector3 dir,
+        float maxDistance, in QueryFilter filter, bool keepStartOverlaps, out SceneHit hit) where TA : ISupportMappable
+    {
+        EnsureTree();
+        var v = new SweepVisitor<TA>
+        {
+            Scene = this, Filter = filter, Shape = shape, Orientation = orientation, Position = position, Dir = dir,
+            KeepStartOverlaps = keepStartOverlaps, Best = maxDistance, FromTree = true,
+        };
+        _tree.Ray(ref v, position, dir, halfExtent, maxDistance);
+        v.FromTree = false;
+        Vector3 inv = Aabb.SafeInverse(dir);
+        foreach (ShapeEntry e in _loose)
+        {
+            if (!e.Bounds.RayHit(position, inv, halfExtent, v.Best, out _))
+            {
+                continue;
+            }
+            for (int i = 0; i < e.PrimCount; i++)
+            {
+                if (e.Prims[i].Bounds.RayHit(position, inv, halfExtent, v.Best, out _))
+                {
+                    v.Visit(ref e.Prims[i]);
+                }
+            }
+        }
+        hit = default;
+        if (v.Hit == null)
+        {
+            return false;
+        }
+        hit.Entry = v.Hit;
+        hit.Distance = v.Best;
+        hit.Point = v.Point;
+        hit.Normal = v.Normal;
+        return true;
+    }
+
+    // ---- overlap gathers -------------------------------------------------------------------------------------
+
+    private struct GatherVisitor : IPrimVisitor
+    {
+        public CollisionScene Scene;
+        public QueryFilter Filter;
+        public List<Primitive> Into;
+        public bool FromTree;
+
+        public float Visit(ref Primitive p)
+        {
+            if (Scene.Alive(p, FromTree, out ShapeEntry e) && Filter.Accepts(e, Scene.Rules))
+            {
+                Into.Add(p);
+            }
+            return 0;
+        }
+    }
+
+    /// <summary>Adds every accepted primitive whose bounds overlap <paramref name="box"/> (Entry is the slot: see the indexer).</summary>
+    public void Gather(in Aabb box, in QueryFilter filter, List<Primitive> into)
+    {
+        EnsureTree();
+        var v = new GatherVisitor { Scene = this, Filter = filter, Into = into, FromTree = true };
+        _tree.Overlap(ref v, box);
+        v.FromTree = false;
+        foreach (ShapeEntry e in _loose)
+        {
+            if (!e.Bounds.Overlaps(box))
+            {
+                continue;
+            }
+            for (int i = 0; i < e.PrimCount; i++)
+            {
+                if (e.Prims[i].Bounds.Overlaps(box))
+                {
+                    v.Visit(ref e.Prims[i]);
+                }
+            }
+        }
+    }
+
+    /// <summary>Every registered entry (static and moving), in slot order.</summary>
+    public IEnumerable<ShapeEntry> Entries
+    {
+        get
+        {
+            foreach (ShapeEntry? e in _slots)
+            {
+                if (e != null)
+                {
+                    yield return e;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+using Hagwyn.Engine.Physics.Collision;
+using Hagwyn.Engine.Physics.Simulation;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Hagwyn.Engine.Physics;
+
+/// <summary>
+/// Makes its object a simulated body: the colliders on it and its children move with it. Kinematic bodies
+/// follow their transform and push dynamic ones; the switch works at run time.
+/// </summary>
+public sealed class Rigidbody : Component
+{
+    private float _mass = 1f;
+    private bool _useGravity = true;
+    private bool _isKinematic;
+    private float _drag;
+    private float _angularDrag = 0.05f;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
+
+    internal BodyLink? Link;
+    internal PhysicsSystem? System;
+    internal int Group;
+    internal readonly List<Collider> Colliders = [];
+
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = MathF.Max(1e-4f, value);
+            UpdateMass();
+        }
+    }
+
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            if (Link != null) Link.Body.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>Kinematic bodies are moved by their transform (or <see cref="MovePosition"/>), not by forces.</summary>
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value) return;
+            _isKinematic = value;
+            if (Link == null) return;
+            Link.Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            Link.Body.Velocity = JVector.Zero;
+            Link.Body.AngularVelocity = JVector.Zero;
+            Link.Version = Transform.Version;
+            if (!value)
+            {
+                UpdateMass();
+                Link.Body.SetActivationState(true);
+            }
+        }
+    }
+
+    /// <summary>Linear drag: the share of velocity lost per second (roughly).</summary>
+    public float Drag
+    {
+        get => _drag;
+        set { _drag = MathF.Max(0, value); ApplyDamping(); }
+    }
+
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set { _angularDrag = MathF.Max(0, value); ApplyDamping(); }
+    }
+
+    public Vector3 Velocity
+    {
+        get => Link != null ? Link.Body.Velocity.ToV() : _velocity;
+        set
+        {
+            _velocity = value;
+            if (Link == null) return;
+            Link.Body.Velocity = value.ToJ();
+            Link.Body.SetActivationState(true);
+        }
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => Link != null ? Link.Body.AngularVelocity.ToV() : _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (Link == null) return;
+            Link.Body.AngularVelocity = value.ToJ();
+            Link.Body.SetActivationState(true);
+        }
+    }
+
+    public Vector3 Position => Link != null ? Link.Position : Transform.Position;
+
+    public Quaternion Rotation => Link != null ? Link.Rotation : Transform.Rotation;
+
+    /// <summary>Resting bodies fall asleep and cost nothing until something wakes them.</summary>
+    public bool IsSleeping => Link != null && !Link.Body.IsActive;
+
+    public void Sleep() => Link?.Body.SetActivationState(false);
+
+    public void WakeUp() => Link?.Body.SetActivationState(true);
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (Link == null || _isKinematic) return;
+        RigidBody body = Link.Body;
+        switch (mode)
+        {
+            case ForceMode.Force:
+                {
+                    JVector f = force.ToJ();
+                    body.AddForce(f);
+                    break;
+                }
+            case ForceMode.Acceleration:
+                {
+                    JVector f = (force * _mass).ToJ();
+                    body.AddForce(f);
+                    break;
+                }
+            case ForceMode.Impulse:
+                body.Velocity = (body.Velocity.ToV() + force / _mass).ToJ();
+                body.SetActivationState(true);
+                break;
+            default:
+                body.Velocity = (body.Velocity.ToV() + force).ToJ();
+                body.SetActivationState(true);
+                break;
+        }
+    }
+
+    /// <summary>A force or impulse applied at a world point: pushes and turns.</summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
+    {
+        if (Link == null || _isKinematic) return;
+        RigidBody body = Link.Body;
+        if (mode == ForceMode.Force || mode == ForceMode.Acceleration)
+        {
+            JVector f = (mode == ForceMode.Acceleration ? force * _mass : force).ToJ();
+            JVector p = position.ToJ();
+            body.AddForce(f, p);
+            return;
+        }
+        JVector impulse = (mode == ForceMode.VelocityChange ? force * _mass : force).ToJ();
+        JVector at = position.ToJ();
+        body.ApplyImpulse(impulse, at);
+    }
+
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (Link == null || _isKinematic) return;
+        RigidBody body = Link.Body;
+        if (mode == ForceMode.Force || mode == ForceMode.Acceleration)
+        {
+            body.Torque = (body.Torque.ToV() + torque).ToJ();
+        }
+        else
+        {
+            JSymmetricMatrix inv = body.InverseInertia;
+            JVector t = torque.ToJ();
+            JVector dw = JVector.Transform(t, inv);
+            body.AngularVelocity = (body.AngularVelocity.ToV() + (mode == ForceMode.VelocityChange ? torque : dw.ToV())).ToJ();
+        }
+        body.SetActivationState(true);
+    }
+
+    /// <summary>Moves a kinematic body to a pose over the next step, pushing what is in the way.</summary>
+    public void MovePosition(Vector3 position) => Transform.Position = position;
+
+    public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
+
+    internal void UpdateMass()
+    {
+        if (Link == null || _isKinematic) return;
+        if (Link.Shapes.Count > 0) Link.Body.SetMassInertia(_mass);
+        else
+        {
+            var inertia = JSymmetricMatrix.Identity;
+            Link.Body.SetMassInertia(inertia, _mass);
+        }
+    }
+
+    internal void ApplySettings()
+    {
+        if (Link == null) return;
+        RigidBody body = Link.Body;
+        body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = _useGravity;
+        ApplyDamping();
+        UpdateMass();
+        body.Velocity = _velocity.ToJ();
+        body.AngularVelocity = _angularVelocity.ToJ();
+    }
+
+    private void ApplyDamping()
+    {
+        if (Link == null) return;
+        float dt = World.Time.FixedDeltaTime;
+        float lin = Math.Clamp(_drag * dt, 0f, 1f);
+        float ang = Math.Clamp(_angularDrag * dt, 0f, 1f);
+        Link.Body.Damping = (lin, ang);
+    }
+
+    protected internal override void OnLive() => World.GetSystem<PhysicsSystem>().AddBody(this);
+
+    protected internal override void OnUnlive()
+    {
+        if (Link != null)
+        {
+            _velocity = Velocity;
+            _angularVelocity = AngularVelocity;
+        }
+        System?.RemoveBody(this);
+    }
+
+    protected internal override void CopyFrom(Component source, CloneMap map)
+    {
+        var s = (Rigidbody)source;
+        _mass = s._mass;
+        _useGravity = s._useGravity;
+        _isKinematic = s._isKinematic;
+        _drag = s._drag;
+        _angularDrag = s._angularDrag;
+        _velocity = s._velocity;
+        _angularVelocity = s._angularVelocity;
+    }
+}
