@@ -201,6 +201,15 @@ public class HouseGeometryTests
         Assert.Equal(("resetfloor", true), (reset.Tag, reset.IsTrigger));
     }
 
+    [Fact]
+    public void EveryMaterial_IsAGeneratedTextureOrAFlatColour()
+    {
+        var unknown = House.Pieces.Select(p => p.Material).Distinct()
+            .Where(m => !Hagwyn.Content.Textures.TextureLibrary.Contains(m) && !HouseMaterials.Flat.Contains(m));
+
+        Assert.Empty(unknown);
+    }
+
     [Theory]
     [InlineData("RottenFloor", 9f, 4.5f)]
     [InlineData("Well", 0f, -30f)]

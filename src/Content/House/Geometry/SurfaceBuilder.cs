@@ -100,7 +100,7 @@ internal static class SurfaceBuilder
             var y = storey.Level + reset.Y;
             into.Add(GeometryPiece.FromBounds(
                 new Vector3(reset.Rect.X0, y - ResetFloorThickness, reset.Rect.Z0), new Vector3(reset.Rect.X1, y, reset.Rect.Z1),
-                PiecePurpose.ResetFloor, "none", reset.Name, storey.Name, tag: "resetfloor", render: false, isTrigger: true));
+                PiecePurpose.ResetFloor, HouseMaterials.None, reset.Name, storey.Name, tag: "resetfloor", render: false, isTrigger: true));
         }
     }
 

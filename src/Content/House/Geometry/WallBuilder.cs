@@ -256,7 +256,7 @@ internal static class WallBuilder
         {
             if (o.Plan.Kind is OpeningKind.Door or OpeningKind.Window or OpeningKind.Port)
             {
-                var trim = ("trim", (string?)null);
+                var trim = (HouseMaterials.Trim, (string?)null);
                 var head = MathF.Min(o.Top + FrameWidth, run.Top);
                 into.Add(Box(storey, run, o.Left - FrameWidth, o.Left, -half, half, o.Bottom, head, PiecePurpose.OpeningFrame, trim, false, o.Plan.Name + " frame"));
                 into.Add(Box(storey, run, o.Right, o.Right + FrameWidth, -half, half, o.Bottom, head, PiecePurpose.OpeningFrame, trim, false, o.Plan.Name + " frame"));
@@ -273,7 +273,7 @@ internal static class WallBuilder
 
             if (o.Plan.Kind == OpeningKind.Window && o.Plan.Pane)
             {
-                into.Add(Box(storey, run, o.Left, o.Right, -PaneThickness * 0.5f, PaneThickness * 0.5f, o.Bottom, o.Top, PiecePurpose.WindowPane, ("glass", null), true, o.Plan.Name + " pane"));
+                into.Add(Box(storey, run, o.Left, o.Right, -PaneThickness * 0.5f, PaneThickness * 0.5f, o.Bottom, o.Top, PiecePurpose.WindowPane, (HouseMaterials.Glass, null), true, o.Plan.Name + " pane"));
             }
         }
     }

@@ -60,7 +60,7 @@ public static class PlanParser
             Name = s.Name,
             Level = s.Number("level"),
             Height = s.Number("height"),
-            Exterior = s.Text("exterior", "render"),
+            Exterior = s.Text("exterior", HouseMaterials.Plaster),
         };
         if (storey.Height <= HouseScale.FloorThickness + HouseScale.CeilingThickness + HouseScale.StandingHeight)
         {
@@ -82,7 +82,7 @@ public static class PlanParser
                     throw s.Error($"room height {h} must lie between {HouseScale.CrouchingHeight} and the storey's {storey.ClearHeight}");
                 }
 
-                storey.Rooms.Add(new RoomPlan(s.Name, s.Rect(), s.Text("floor", "wood"), s.Text("wall", "plaster"), s.Text("ceiling", "plaster"), height, s.Line));
+                storey.Rooms.Add(new RoomPlan(s.Name, s.Rect(), s.Text("floor", HouseMaterials.WoodFloor), s.Text("wall", HouseMaterials.Plaster), s.Text("ceiling", HouseMaterials.Plaster), height, s.Line));
                 break;
             case "area":
                 var surface = s.Text("surface");
@@ -96,7 +96,7 @@ public static class PlanParser
                 break;
             case "stair":
                 var rise = s.Number("rise", storey.Height);
-                var stair = new StairPlan(s.Name, s.Rect(), s.Direction("up"), rise, s.Text("material", "wood"), s.Line);
+                var stair = new StairPlan(s.Name, s.Rect(), s.Direction("up"), rise, s.Text("material", HouseMaterials.WoodFloor), s.Line);
                 if (rise <= 0f)
                 {
                     throw s.Error("a stair must rise");
@@ -115,7 +115,7 @@ public static class PlanParser
                     throw s.Error("a shaft needs a positive depth");
                 }
 
-                storey.Shafts.Add(new ShaftPlan(s.Name, s.Rect(), depth, s.Text("material", "stone"), s.Line));
+                storey.Shafts.Add(new ShaftPlan(s.Name, s.Rect(), depth, s.Text("material", HouseMaterials.Brick), s.Line));
                 break;
             case "resetfloor":
                 storey.ResetFloors.Add(new ResetFloorPlan(s.Name, s.Rect(), s.Number("y"), s.Line));
@@ -199,7 +199,7 @@ public static class PlanParser
         return new WallLinePlan(
             s.Name, rail ? LineKind.Rail : LineKind.Wall, x0, z0, x1, z1,
             s.Number("thick", rail ? HouseScale.RailThickness : HouseScale.WallThickness), height,
-            s.Text("material", rail ? "wood" : storey.Exterior), s.Line);
+            s.Text("material", rail ? HouseMaterials.Trim : storey.Exterior), s.Line);
     }
 
     /// <summary>The tag the game reads off a floor of this surface.</summary>
