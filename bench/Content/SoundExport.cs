@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using Hagwyn.Content.Audio;
+
+namespace Hagwyn.Bench.Content;
+
+/// <summary>`sounds [folder] [name...]`: renders clips to WAV files and reports how long generation took.</summary>
+internal sealed class SoundExport : IBenchmark
+{
+    public string Name => "sounds";
+    public string Description => "Render every sound clip to WAV: sounds [folder] [name...]";
+
+    public int Run(string[] args)
+    {
+        string folder = args.Length > 0 ? args[0] : "out/sounds";
+        Directory.CreateDirectory(folder);
+        SoundLibrary library = SoundLibrary.Default;
+        var clock = Stopwatch.StartNew();
+        IReadOnlyList<PcmClip> clips = args.Length > 1
+            ? args.Skip(1).Select(library.Generate).ToList()
+            : library.GenerateAll();
+        double parallelMs = clock.Elapsed.TotalMilliseconds;
+        double totalSeconds = 0;
+        foreach (PcmClip clip in clips)
+        {
+            WavFile.Write(Path.Combine(folder, clip.Name + ".wav"), clip);
+            totalSeconds += clip.Duration;
+        }
+        Console.WriteLine($"{clips.Count} clips, {totalSeconds:F1} s of sound, generated in {parallelMs:F0} ms " +
+            $"({Environment.ProcessorCount} threads), recipe hash {library.VersionHash}");
+        if (args.Length <= 1)
+        {
+            // Second pass: warm JIT, the figure a start-up would see after the first run of a process.
+            clock.Restart();
+            library.GenerateAll();
+            Console.WriteLine($"again (warm): {clock.Elapsed.TotalMilliseconds:F0} ms");
+            clock.Restart();
+            foreach (string name in library.Names)
+            {
+                library.Generate(name);
+            }
+            Console.WriteLine($"one thread: {clock.Elapsed.TotalMilliseconds:F0} ms");
+        }
+        return 0;
+    }
+}
