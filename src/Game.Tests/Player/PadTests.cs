@@ -159,3 +159,18 @@ public class PadTests
         Assert.Equal(Vector2.Zero, Pad(h).position);
     }
 }
+
+public class PadUnloadTests
+{
+    [Fact]
+    public void LeavingTheHouse_WithAFingerOnThePad_IsQuiet()
+    {
+        var h = PlayerFixture.Start();
+        h.Controls.TouchDown(1, new Vector2(100f, 100f));
+        h.Frames(2);
+        h.World.LoadScene("Menu");
+        h.Frames(2);
+        Assert.Equal("Menu", h.World.CurrentScene);
+        Assert.Empty(h.World.Errors);
+    }
+}
