@@ -1,5 +1,6 @@
 using System.Collections;
 using Hagwyn.Engine;
+using Hagwyn.Engine.Navigation;
 using Hagwyn.Engine.Physics;
 
 namespace Hagwyn.Game;
@@ -42,14 +43,14 @@ public class EnemyAIHagwyn : Behaviour
     public float bastuTimer;
     public float bastuDoorTimer;
     public SceneObject? bastuDoor;
-    //NAV: public NavObstacle? bastuDoorCarv;
+    public NavObstacle? bastuDoorCarv;
     public SceneObject? bastuBom;
     public bool StartbastuSafeTimer;
     public float bastuSafeTimer;
     public Transform? player;
     public SceneObject? Player;
     public Transform? playerPos;
-    //NAV: public NavAgent? navComponent;
+    public NavAgent? navComponent;
     public float number;
     public float speed;
     public Transform? nav1;
@@ -218,7 +219,8 @@ public class EnemyAIHagwyn : Behaviour
         nav5 = FindNav(5); nav6 = FindNav(6); nav7 = FindNav(7); nav8 = FindNav(8);
         nav9 = FindNav(9); nav10 = FindNav(10); nav11 = FindNav(11); nav12 = FindNav(12);
         nav13 = FindNav(13); nav14 = FindNav(14); nav15 = FindNav(15); nav16 = FindNav(16);
-        //NAV: navComponent = GetComponent<NavAgent>(); if (navComponent != null) navComponent.Speed = PatrolSpeed;
+        navComponent = GetComponent<NavAgent>();
+        if (navComponent != null) navComponent.Speed = PatrolSpeed;
 
         SetChaseSpeeds(Settings.GetInt(SettingsKeys.DiffData));
     }
