@@ -86,7 +86,10 @@ public sealed class Animation : Component
         if (World.TryGetSystem<AnimationSystem>(out var system)) system.Remove(_player);
     }
 
-    /// <summary>Copies the clips (shared) and each clip's speed and wrap mode; nothing is playing in the copy.</summary>
+    /// <summary>
+    /// Copies the clips (shared) and each clip's speed and wrap mode; nothing is playing in the copy, and
+    /// handlers bound with <see cref="BindEvent"/> stay with the original (they point at its receivers).
+    /// </summary>
     protected internal override void CopyFrom(Component source, CloneMap map)
     {
         var src = (Animation)source;

@@ -107,6 +107,8 @@ public sealed class Animator : Component
     /// <summary>Called by the animation system before the clips advance.</summary>
     internal void Evaluate()
     {
+        // States may be added after the object went live (content builds components first).
+        if (_current == null && DefaultState != null) Play(DefaultState);
         foreach (var s in _states.Values) s.Playhead.Speed = s.Speed * Speed;
         for (int i = 0; i < _transitions.Count; i++)
         {

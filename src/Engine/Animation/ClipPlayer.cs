@@ -199,6 +199,7 @@ internal sealed class ClipPlayer
             var s = _states[i];
             if (!s.IsOn) continue;
             any = true;
+            if (s.Targets == null) Bind(s); // switched on through its Enabled flag
             Fade(s, deltaTime);
             if (s.IsOn) Advance(s, deltaTime);
         }
@@ -349,10 +350,14 @@ internal sealed class ClipPlayer
             if (t == null || t.SceneObject.IsDestroyed) continue;
             ref var a = ref _acc[k];
             // Below full weight (fading in from a stopped clip) the rest of the pose is what the target holds.
+            // Unchanged values are not written, so a held pose does not look like motion to physics.
             if (a.PositionWeight > 0f)
-                t.LocalPosition = a.PositionWeight >= 1f
+            {
+                var p = a.PositionWeight >= 1f
                     ? a.Position / a.PositionWeight
                     : a.Position + t.LocalPosition * (1f - a.PositionWeight);
+                if (p != t.LocalPosition) t.LocalPosition = p;
+            }
             if (a.RotationWeight > 0f)
             {
                 var q = a.Rotation;
@@ -362,12 +367,16 @@ internal sealed class ClipPlayer
                     if (Quaternion.Dot(current, q) < 0f) current = -current;
                     q += current * (1f - a.RotationWeight);
                 }
-                t.LocalRotation = Quaternion.Normalize(q);
+                q = Quaternion.Normalize(q);
+                if (q != t.LocalRotation) t.LocalRotation = q;
             }
             if (a.ScaleWeight > 0f)
-                t.LocalScale = a.ScaleWeight >= 1f
+            {
+                var sc = a.ScaleWeight >= 1f
                     ? a.Scale / a.ScaleWeight
                     : a.Scale + t.LocalScale * (1f - a.ScaleWeight);
+                if (sc != t.LocalScale) t.LocalScale = sc;
+            }
         }
     }
 }

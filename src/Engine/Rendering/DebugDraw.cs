@@ -20,7 +20,8 @@ public sealed class DebugDraw
 
     public void Line(Vector3 from, Vector3 to, Color color, float duration = 0f)
     {
-        if (Enabled) _lines.Add(new DebugLine(from, to, color, _now + duration));
+        // A line without a duration lasts one frame, even while the game is paused.
+        if (Enabled) _lines.Add(new DebugLine(from, to, color, duration > 0f ? _now + duration : double.NegativeInfinity));
     }
 
     public void Ray(Vector3 origin, Vector3 direction, Color color, float duration = 0f) =>
@@ -42,7 +43,10 @@ public sealed class DebugDraw
     internal void BeginFrame(double now)
     {
         _now = now;
-        if (_lines.Count > 0) _lines.RemoveAll(l => l.Until < now);
+        int w = 0;
+        for (int r = 0; r < _lines.Count; r++)
+            if (_lines[r].Until >= now) _lines[w++] = _lines[r];
+        _lines.RemoveRange(w, _lines.Count - w);
     }
 
     public void Clear() => _lines.Clear();

@@ -98,7 +98,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits <paramref name="count"/> particles at once.</summary>
     public void Emit(int count)
     {
-        for (int i = 0; i < count; i++) Spawn();
+        for (int i = 0; i < count; i++) Spawn(0f);
     }
 
     /// <summary>Advances the particles; the render system calls it each frame with scaled time.</summary>
@@ -129,11 +129,12 @@ public sealed class ParticleSystem : Component
         while (_emitDebt >= 1f)
         {
             _emitDebt -= 1f;
-            Spawn();
+            // Spread the frame's particles over the frame, as if emitted continuously.
+            Spawn(MathF.Min(_emitDebt / Rate, dt));
         }
     }
 
-    private void Spawn()
+    private void Spawn(float age)
     {
         if (_maxParticles == 0) return;
         if (_alive >= _maxParticles)
@@ -147,11 +148,12 @@ public sealed class ParticleSystem : Component
         var dir = ConeDirection(random, SpreadAngle);
         var worldDir = Vector3.Transform(dir, Transform.Rotation);
         float jitter = 1f + LifetimeJitter * (random.Value * 2f - 1f);
+        var velocity = worldDir * StartSpeed + Velocity;
         _particles[_alive++] = new Particle
         {
-            Position = Transform.Position,
-            Velocity = worldDir * StartSpeed + Velocity,
-            Age = 0f,
+            Position = Transform.Position + velocity * age,
+            Velocity = velocity,
+            Age = age,
             Lifetime = MathF.Max(1e-3f, Lifetime * jitter),
             Size = StartSize,
             Color = StartColor,

@@ -33,17 +33,17 @@ public sealed class RenderSystem : WorldSystem
         set => _qualityLevel = Math.Clamp(value, 0, MaxQualityLevel);
     }
 
-    public IReadOnlyList<Camera> Cameras => _cameras.Items;
+    public LiveList<Camera> Cameras => _cameras.Items;
 
     /// <summary>Live renderers that may move; drawn one by one.</summary>
-    public IReadOnlyList<MeshRenderer> DynamicRenderers => _dynamic.Items;
+    public LiveList<MeshRenderer> DynamicRenderers => _dynamic.Items;
 
     /// <summary>Live static renderers; batched by the renderer and rebuilt when <see cref="StaticVersion"/> changes.</summary>
-    public IReadOnlyList<MeshRenderer> StaticRenderers => _static.Items;
+    public LiveList<MeshRenderer> StaticRenderers => _static.Items;
 
-    public IReadOnlyList<Light> Lights => _lights.Items;
+    public LiveList<Light> Lights => _lights.Items;
 
-    public IReadOnlyList<ParticleSystem> ParticleSystems => _particles.Items;
+    public LiveList<ParticleSystem> ParticleSystems => _particles.Items;
 
     /// <summary>Changes whenever the set of live static renderers or their materials changes.</summary>
     public int StaticVersion { get; private set; }

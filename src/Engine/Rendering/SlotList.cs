@@ -10,7 +10,7 @@ internal sealed class SlotList<T> where T : class
 
     public SlotList(SlotOf slot) => _slot = slot;
 
-    public IReadOnlyList<T> Items => _items;
+    public LiveList<T> Items => new(_items);
 
     public int Count => _items.Count;
 
@@ -35,4 +35,22 @@ internal sealed class SlotList<T> where T : class
         slot = -1;
         return true;
     }
+}
+
+/// <summary>A read-only view of a live list; <c>foreach</c> over it allocates nothing.</summary>
+public readonly struct LiveList<T> : IReadOnlyList<T>
+{
+    private readonly List<T> _items;
+
+    internal LiveList(List<T> items) => _items = items;
+
+    public int Count => _items?.Count ?? 0;
+
+    public T this[int index] => _items[index];
+
+    public List<T>.Enumerator GetEnumerator() => (_items ?? []).GetEnumerator();
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 }

@@ -1,10 +1,11 @@
+using System.Collections;
 using Hagwyn.Engine;
 
 namespace Hagwyn.Game;
 
 /// <summary>
-/// The player's capture hub. TO BE COMPLETED with the capture sequences: for now it only carries the request
-/// flags the enemy's catch writes.
+/// CAPTURE HUB (not built yet): every way of being caught runs through here into the end of the day. Only
+/// the deadly-fall entry and the enemy's request flags exist so far, and they do nothing yet.
 /// </summary>
 public class playerCaught : Behaviour
 {
@@ -13,4 +14,10 @@ public class playerCaught : Behaviour
 
     /// <summary>Turn the player's view to her as the capture starts.</summary>
     public bool startFOV;
+
+    /// <summary>The deadly fall: freeze, fall over, end the day.</summary>
+    public IEnumerator fallingDead()
+    {
+        yield break;
+    }
 }

@@ -1,0 +1,118 @@
+namespace Hagwyn.Desktop.Tests.Window;
+
+/// <summary>The real executable, started as a user would start it.</summary>
+public class ExecutableTests
+{
+    [Fact]
+    public void WithoutADisplay_ItSaysSoInOneSentence_AndExitsWithOne()
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var (code, _, err) = HostProcess.Run(["--frames", "1"], underXvfb: false, env);
+        Assert.Equal(1, code);
+        string[] lines = err.Trim().Split('\n');
+        Assert.Single(lines);
+        Assert.Contains("no display", lines[0], StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", err, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--size", "huge")]
+    public void BadOptions_PrintUsage_AndExitWithTwo(params string[] args)
+    {
+        var (code, _, err) = HostProcess.Run(args, underXvfb: false);
+        Assert.Equal(2, code);
+        Assert.Contains("Usage: Hagwyn", err, StringComparison.Ordinal);
+    }
+
+    [XvfbFact]
+    public void UnderXvfb_TheTestHouseRenders_LitTexturedAndWithText()
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"hagwyn-render-{Environment.ProcessId}.png");
+        File.Delete(shot);
+        var (code, stdout, err) = HostProcess.Run(
+            ["--scene", "@house", "--size", "960x540", "--quality", "2", "--fixed-step", "0.02",
+             "--screenshot", $"0.5:{shot}", "--mute"], underXvfb: true);
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
+        var (w, h, rgba) = PngReader.Read(shot);
+        File.Delete(shot);
+        Assert.Equal((960, 540), (w, h));
+
+        var colours = new HashSet<int>();
+        double lumSum = 0;
+        int bright = 0;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            colours.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+            double lum = Lum(rgba, i);
+            lumSum += lum;
+            if (lum > 70)
+            {
+                bright++;
+            }
+        }
+        double meanLum = lumSum / (w * h);
+        Assert.True(colours.Count > 2000, $"only {colours.Count} colours: blank or flat image");
+        // Dim and atmospheric, but lit: a dark mean with lamp-lit surfaces in it.
+        Assert.InRange(meanLum, 6, 110);
+        Assert.True(bright > w * h / 200, $"only {bright} lit pixels");
+
+        // Texture: the 3D view in the lower half varies from pixel to pixel.
+        double detail = 0;
+        int samples = 0;
+        for (int y = h / 2; y < h - 10; y += 3)
+        {
+            for (int x = 10; x < w - 10; x += 3)
+            {
+                int i = (y * w + x) * 4;
+                detail += Math.Abs(Lum(rgba, i) - Lum(rgba, i + 4));
+                samples++;
+            }
+        }
+        Assert.True(detail / samples > 1.0, $"too smooth for textured geometry ({detail / samples:0.00})");
+
+        // UI text: the title band holds light, text-coloured pixels.
+        int textPixels = 0;
+        for (int y = (int)(h * 0.06); y < h * 0.2; y++)
+        {
+            for (int x = w / 3; x < w * 2 / 3; x++)
+            {
+                int i = (y * w + x) * 4;
+                if (Lum(rgba, i) > 150)
+                {
+                    textPixels++;
+                }
+            }
+        }
+        Assert.True(textPixels > 400, $"no title text found ({textPixels} light pixels)");
+    }
+
+    [XvfbFact]
+    public void UnderXvfb_AnEngineSceneRendersThroughItsRenderDescription()
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"hagwyn-room-{Environment.ProcessId}.png");
+        string settings = Path.Combine(Path.GetTempPath(), $"hagwyn-room-{Environment.ProcessId}.ini");
+        File.Delete(shot);
+        var (code, stdout, err) = HostProcess.Run(
+            ["--scene", "@room", "--size", "640x360", "--fixed-step", "0.02", "--screenshot", $"0.2:{shot}",
+             "--settings", settings, "--mute"], underXvfb: true);
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
+        var (w, h, rgba) = PngReader.Read(shot);
+        File.Delete(shot);
+        File.Delete(settings);
+        // The lamp on the table stands right of centre (+X is right) and glows.
+        double right = 0, left = 0;
+        for (int y = h / 3; y < h * 2 / 3; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                double lum = Lum(rgba, (y * w + x) * 4);
+                if (x < w / 2) { left += lum; } else { right += lum; }
+            }
+        }
+        Assert.True(right > left, $"left {left:0} right {right:0}");
+        Assert.True(rgba.Where((_, i) => i % 4 == 0).Max() > 180, "the lamp should be bright");
+    }
+
+    private static double Lum(byte[] p, int i) => 0.299 * p[i] + 0.587 * p[i + 1] + 0.114 * p[i + 2];
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+
+namespace Hagwyn.Desktop.Tests.Window;
+
+/// <summary>Starts the real desktop executable (optionally under xvfb-run) and collects its output.</summary>
+internal static class HostProcess
+{
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Hagwyn.dll");
+
+    public static bool XvfbAvailable { get; } = OnPath("xvfb-run");
+
+    public static (int Code, string Out, string Err) Run(IEnumerable<string> args, bool underXvfb,
+        IDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    {
+        var psi = new ProcessStartInfo
+        {
+            FileName = underXvfb ? "xvfb-run" : "dotnet",
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (underXvfb)
+        {
+            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
+            {
+                psi.ArgumentList.Add(a);
+            }
+        }
+        psi.ArgumentList.Add(Executable);
+        foreach (string a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+        if (environment != null)
+        {
+            foreach (var (k, v) in environment)
+            {
+                if (v == null)
+                {
+                    psi.Environment.Remove(k);
+                }
+                else
+                {
+                    psi.Environment[k] = v;
+                }
+            }
+        }
+        using Process p = Process.Start(psi)!;
+        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the desktop host did not finish within {timeoutSeconds} s");
+        }
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static bool OnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+        .Any(d => d.Length > 0 && File.Exists(Path.Combine(d, name)));
+}
+
+/// <summary>A test that needs Xvfb; skipped where it is not installed.</summary>
+public sealed class XvfbFactAttribute : FactAttribute
+{
+    public XvfbFactAttribute()
+    {
+        if (!HostProcess.XvfbAvailable)
+        {
+            Skip = "xvfb-run is not installed";
+        }
+    }
+}

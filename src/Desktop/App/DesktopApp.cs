@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using Hagwyn.Desktop.Audio;
+using Hagwyn.Desktop.Cli;
+using Hagwyn.Desktop.Diagnostics;
+using Hagwyn.Desktop.Input;
+using Hagwyn.Desktop.Rendering;
+using Hagwyn.Desktop.Rendering.Gl;
+using Hagwyn.Desktop.Rendering.Scene;
+using Hagwyn.Desktop.Ui;
+using Raylib_cs;
+
+namespace Hagwyn.Desktop.App;
+
+/// <summary>
+/// The real-time loop: read devices, advance the content one frame, draw the 3D view into the internal
+/// target, present it with the horror look, draw the UI and overlay, then take due screenshots.
+/// </summary>
+internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
+{
+    public int Run(Func<IHostedContent> createContent)
+    {
+        using GameWindow window = GameWindow.Open(options, log);
+        using var textures = new TextureBank();
+        using var renderer = new SceneRenderer(textures);
+        using var target = new ViewTarget();
+        using var fonts = new FontLibrary(log);
+        log($"UI font: {fonts.Source}.");
+        var ui = new UiPainter(fonts.Font);
+        var mixer = new SoundMixer();
+        using var audio = new AudioOutput(mixer, options.Mute, log);
+        using IHostedContent content = createContent();
+
+        var schedule = new RunSchedule(options);
+        var input = new DeviceInput();
+        var reader = new DeviceReader(KeyBindings.Default());
+        ScriptPlayer? script = LoadScript();
+        var view = new FrameView();
+        var overlay = new DevOverlay { Visible = options.DevOverlay };
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+
+        while (!window.CloseRequested && !schedule.ShouldQuit && !content.QuitRequested)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            float realDt = (float)(now - last);
+            last = now;
+            // A long stall (loading, a dragged window) must not become one huge game step.
+            float dt = options.FixedStep ?? Math.Clamp(realDt, 0f, 0.1f);
+
+            window.HandleToggleKeys();
+            input.BeginFrame();
+            reader.Read(input, dt, window.MouseCaptured);
+            script?.Apply(schedule.Now, dt, input);
+            if (input.DevOverlayToggled)
+            {
+                overlay.Visible = !overlay.Visible;
+            }
+            content.Frame(dt, input);
+            window.SetMouseCaptured(content.WantsMouseCaptured && Raylib.IsWindowFocused());
+            content.SyncAudio(mixer);
+            audio.Pump();
+
+            QualityProfile quality = QualityProfile.For(options.Quality ?? content.Quality);
+            view.ShowDebug = overlay.Visible;
+            int w = window.Width, h = window.Height;
+            if (content is Hosting.EngineContent engine)
+            {
+                engine.Aspect = w / (float)Math.Max(1, h);
+            }
+            content.FillView(renderer, view);
+
+            Raylib.BeginDrawing();
+            target.Begin(w, h, quality.RenderScale, view.Background);
+            renderer.Draw(view, w / (float)Math.Max(1, h), quality);
+            target.End();
+            Raylib.ClearBackground(Color.Black);
+            target.Present(w, h, quality.PostEffects, schedule.Now);
+            content.DrawUi(ui, w, h);
+            overlay.Draw(ui, realDt, renderer, quality, target);
+            Raylib.EndDrawing();
+
+            schedule.FrameDone(dt);
+            while (schedule.TryTakeScreenshot(out string path))
+            {
+                GameWindow.SaveScreenshot(path);
+                log($"Screenshot saved to {path}.");
+            }
+        }
+        return 0;
+    }
+
+    private ScriptPlayer? LoadScript()
+    {
+        if (options.InputScriptFile == null)
+        {
+            return null;
+        }
+        if (!InputScript.TryParse(File.ReadAllText(options.InputScriptFile), out InputScript s, out string error))
+        {
+            throw new Startup.StartupFailure($"Hagwyn cannot start: {error}.");
+        }
+        return new ScriptPlayer(s);
+    }
+}

@@ -1,0 +1,30 @@
+using Hagwyn.Desktop.Audio;
+using Hagwyn.Desktop.Input;
+using Hagwyn.Desktop.Rendering.Gl;
+using Hagwyn.Desktop.Rendering.Scene;
+using Hagwyn.Desktop.Ui;
+
+namespace Hagwyn.Desktop.App;
+
+/// <summary>What the desktop loop runs: the engine's world, or a built-in test scene.</summary>
+internal interface IHostedContent : IDisposable
+{
+    /// <summary>Advances by one frame of <paramref name="dt"/> seconds with this frame's input.</summary>
+    void Frame(float dt, DeviceInput input);
+
+    /// <summary>Brings baked geometry and materials up to date (e.g. after a scene load), then fills the view.</summary>
+    void FillView(SceneRenderer renderer, FrameView view);
+
+    void DrawUi(UiPainter ui, int width, int height);
+
+    /// <summary>Brings the mixer's voices and listener in line with the content's sound model.</summary>
+    void SyncAudio(SoundMixer mixer);
+
+    /// <summary>True while the player looks around with the mouse; false in menus and the pause menu.</summary>
+    bool WantsMouseCaptured { get; }
+
+    bool QuitRequested { get; }
+
+    /// <summary>Quality level 0..2 as the game's settings have it.</summary>
+    int Quality { get; }
+}

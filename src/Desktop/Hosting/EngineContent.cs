@@ -1,0 +1,105 @@
+using Hagwyn.Desktop.App;
+using Hagwyn.Desktop.Audio;
+using Hagwyn.Desktop.Cli;
+using Hagwyn.Desktop.Input;
+using Hagwyn.Desktop.Rendering.Gl;
+using Hagwyn.Desktop.Rendering.Scene;
+using Hagwyn.Desktop.Ui;
+using Hagwyn.Engine;
+using Hagwyn.Engine.Input;
+using Hagwyn.Engine.Logging;
+using Hagwyn.Engine.Settings;
+
+namespace Hagwyn.Desktop.Hosting;
+
+/// <summary>
+/// Runs the engine's world in the window: builds it with the settings file, seed and log sinks the command
+/// line asks for, feeds it the devices' controls, and steps it once a frame.
+/// </summary>
+internal sealed class EngineContent : IHostedContent
+{
+    /// <summary>The settings key holding the quality level 0..2.</summary>
+    public const string QualityKey = "graphSettings";
+
+    private readonly ControlFeeder _feeder = new();
+    private readonly EngineView _view = new();
+    private readonly List<TextWriter> _sinks = [];
+    private readonly ControlBoard _controls;
+
+    public EngineContent(SceneRegistry scenes, string startScene, DesktopOptions options, Action<string> hostLog)
+    {
+        var log = new GameLog();
+        AttachLogFile(log, hostLog);
+        if (options.LogToStderr)
+        {
+            log.Attach(Console.Error);
+        }
+        string settingsPath = options.SettingsFile ?? SettingsStore.DefaultPath();
+        var settings = new SettingsStore(settingsPath, log);
+        World = new World(new WorldOptions
+        {
+            Seed = options.Seed is int s ? unchecked((ulong)s) : (ulong)Environment.TickCount64,
+            Settings = settings,
+            Log = log,
+            Scenes = scenes,
+        });
+        _controls = World.GetSystem<ControlBoard>();
+        if (!scenes.Contains(startScene))
+        {
+            throw new Startup.StartupFailure(
+                $"Hagwyn cannot start: there is no scene \"{startScene}\" (known: {string.Join(", ", scenes.Names)}).");
+        }
+        World.LoadSceneNow(startScene);
+    }
+
+    public World World { get; }
+
+    public bool WantsMouseCaptured => World.CurrentScene == "Scene" && World.Time.TimeScale > 0;
+
+    public bool QuitRequested { get; private set; }
+
+    public int Quality => Math.Clamp(World.Settings.GetInt(QualityKey), 0, 2);
+
+    public void Frame(float dt, DeviceInput input)
+    {
+        _feeder.Feed(input, _controls);
+        World.Frame(dt);
+    }
+
+    /// <summary>Width over height of the window, handed to the main camera.</summary>
+    public float Aspect { get; set; } = 16f / 9f;
+
+    public void FillView(SceneRenderer renderer, FrameView view) => _view.Fill(World, renderer, view, Aspect);
+
+    public void DrawUi(UiPainter ui, int width, int height)
+    {
+    }
+
+    public void SyncAudio(SoundMixer mixer)
+    {
+    }
+
+    private void AttachLogFile(GameLog log, Action<string> hostLog)
+    {
+        try
+        {
+            string folder = GameLog.DefaultFolder();
+            Directory.CreateDirectory(folder);
+            var writer = new StreamWriter(Path.Combine(folder, "hagwyn.log"), append: false) { AutoFlush = true };
+            _sinks.Add(writer);
+            log.Attach(writer);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            hostLog($"Warning: the log file could not be opened ({e.Message}); logging to memory only.");
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (TextWriter w in _sinks)
+        {
+            w.Dispose();
+        }
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Hagwyn.Desktop.Rendering.Batching;
+using Hagwyn.Desktop.Rendering.Geometry;
+using Hagwyn.Desktop.Rendering.Gl;
+using Hagwyn.Desktop.Rendering.Scene;
+using Hagwyn.Desktop.Textures;
+using Hagwyn.Engine;
+using Hagwyn.Engine.Rendering;
+using EngineMaterial = Hagwyn.Engine.Rendering.Material;
+using EngineMesh = Hagwyn.Engine.Rendering.Mesh;
+
+namespace Hagwyn.Desktop.Hosting;
+
+/// <summary>
+/// Turns the engine's render description into the renderer's frame: the main camera, fog, ambient, lights,
+/// static renderers baked into chunks (rebuilt when the static set changes), moving renderers, particles
+/// and the debug lines. GPU copies of meshes and materials are cached by identity and version.
+/// </summary>
+internal sealed class EngineView
+{
+    public static readonly Vector3 ChunkSize = new(16, 9, 16);
+
+    private readonly Dictionary<EngineMaterial, (int Id, int Version)> _materials = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(int Mesh, int SubMesh), (int Handle, int Version)> _meshes = [];
+    private readonly Dictionary<(int Mesh, int SubMesh, int Version), MeshData> _cpuMeshes = [];
+    private int _bakedStaticVersion = -1;
+    private World? _bakedWorld;
+
+    public void Fill(World world, SceneRenderer renderer, FrameView view, float aspect)
+    {
+        view.ClearLists();
+        if (!world.TryGetSystem(out RenderSystem rs))
+        {
+            view.CameraPosition = Vector3.Zero;
+            view.FogEnabled = false;
+            return;
+        }
+
+        Camera? cam = rs.MainCamera;
+        if (cam != null)
+        {
+            cam.Aspect = aspect;
+            view.CameraPosition = cam.Transform.Position;
+            view.CameraRotation = cam.Transform.Rotation;
+            view.FieldOfView = cam.FieldOfView;
+            view.NearClip = cam.NearClip;
+            view.FarClip = cam.FarClip;
+            view.Background = cam.BackgroundColor.Rgb;
+        }
+        view.Ambient = rs.AmbientColor.Rgb;
+        view.FogEnabled = rs.Fog.Enabled;
+        view.FogColor = rs.Fog.Color.Rgb;
+        view.FogStart = rs.Fog.Start;
+        view.FogEnd = rs.Fog.End;
+
+        foreach (Light l in rs.Lights)
+        {
+            if (!l.IsActiveAndEnabled || l.Intensity <= 0)
+            {
+                continue;
+            }
+            Vector3 color = l.Color.Rgb * l.Intensity;
+            view.Lights.Add(l.Type switch
+            {
+                LightType.Spot => LightData.Spot(l.Position, l.Direction, color, l.Range, l.SpotAngle),
+                // Parallel light: a point so far away that its rays are parallel and its falloff flat.
+                LightType.Directional => LightData.Point(view.CameraPosition - l.Direction * 5000f, color, 1e6f),
+                _ => LightData.Point(l.Position, color, l.Range),
+            });
+        }
+
+        if (rs.StaticVersion != _bakedStaticVersion || !ReferenceEquals(world, _bakedWorld))
+        {
+            BakeStatic(rs, renderer);
+            _bakedStaticVersion = rs.StaticVersion;
+            _bakedWorld = world;
+        }
+
+        foreach (MeshRenderer r in rs.DynamicRenderers)
+        {
+            if (r.Mesh is not { VertexCount: > 0 } mesh)
+            {
+                continue;
+            }
+            Matrix4x4 world4 = r.Transform.LocalToWorld;
+            for (int sub = 0; sub < mesh.SubMeshCount; sub++)
+            {
+                EngineMaterial? m = r.MaterialFor(sub);
+                if (m == null)
+                {
+                    continue;
+                }
+                int handle = MeshHandle(renderer, mesh, sub);
+                view.Dynamic.Add(new DynamicDraw(handle, world4, MaterialId(renderer, m), Vector4.One));
+            }
+        }
+
+        foreach (ParticleSystem ps in rs.ParticleSystems)
+        {
+            foreach (ref readonly Particle p in ps.Particles)
+            {
+                view.Billboards.Add(new Billboard(p.Position, p.Size, p.Color.ToVector4(), ps.Additive));
+            }
+        }
+
+        rs.Debug.Enabled = view.ShowDebug;
+        if (view.ShowDebug)
+        {
+            foreach (Engine.Rendering.DebugLine l in rs.Debug.Lines)
+            {
+                view.DebugLines.Add(new Rendering.Scene.DebugLine(l.From, l.To, l.Color.ToVector4()));
+            }
+        }
+    }
+
+    private void BakeStatic(RenderSystem rs, SceneRenderer renderer)
+    {
+        var items = new List<StaticItem>();
+        foreach (MeshRenderer r in rs.StaticRenderers)
+        {
+            if (r.Mesh is not { VertexCount: > 0 } mesh)
+            {
+                continue;
+            }
+            Matrix4x4 world = r.Transform.LocalToWorld;
+            for (int sub = 0; sub < mesh.SubMeshCount; sub++)
+            {
+                EngineMaterial? m = r.MaterialFor(sub);
+                if (m != null)
+                {
+                    items.Add(new StaticItem(CpuMesh(mesh, sub), world, MaterialId(renderer, m), Vector4.One));
+                }
+            }
+        }
+        renderer.SetStatic(items, ChunkSize);
+    }
+
+    private int MaterialId(SceneRenderer renderer, EngineMaterial m)
+    {
+        if (_materials.TryGetValue(m, out var cached))
+        {
+            if (cached.Version != m.Version)
+            {
+                renderer.UpdateMaterial(cached.Id, Convert(m));
+                _materials[m] = (cached.Id, m.Version);
+            }
+            return cached.Id;
+        }
+        int id = renderer.AddMaterial(Convert(m));
+        _materials[m] = (id, m.Version);
+        return id;
+    }
+
+    public static RenderMaterial Convert(EngineMaterial m)
+    {
+        SurfaceTexture? tex = m.MainTexture != null && Enum.TryParse(m.MainTexture, ignoreCase: true, out SurfaceTexture t) ? t : null;
+        bool unlit = m.Shader != null && m.Shader.Contains("Unlit", StringComparison.OrdinalIgnoreCase);
+        return new RenderMaterial(m.Color.ToVector4(), tex, m.Emissive.Rgb, m.Transparent || m.Color.A < 0.999f, unlit)
+        {
+            UvScale = m.TextureScale,
+            UvOffset = m.TextureOffset,
+        };
+    }
+
+    private int MeshHandle(SceneRenderer renderer, EngineMesh mesh, int sub)
+    {
+        var key = (mesh.Id, sub);
+        if (_meshes.TryGetValue(key, out var cached))
+        {
+            if (cached.Version != mesh.Version)
+            {
+                renderer.ReplaceMesh(cached.Handle, ToMeshData(mesh, sub));
+                _meshes[key] = (cached.Handle, mesh.Version);
+            }
+            return cached.Handle;
+        }
+        int handle = renderer.AddMesh(ToMeshData(mesh, sub));
+        _meshes[key] = (handle, mesh.Version);
+        return handle;
+    }
+
+    private MeshData CpuMesh(EngineMesh mesh, int sub)
+    {
+        var key = (mesh.Id, sub, mesh.Version);
+        if (!_cpuMeshes.TryGetValue(key, out MeshData? data))
+        {
+            data = ToMeshData(mesh, sub);
+            _cpuMeshes[key] = data;
+        }
+        return data;
+    }
+
+    /// <summary>One sub-mesh as renderer geometry, with only the vertices it uses.</summary>
+    public static MeshData ToMeshData(EngineMesh mesh, int subMesh)
+    {
+        SubMesh range = mesh.SubMeshes[subMesh];
+        ReadOnlySpan<int> indices = mesh.Indices.Slice(range.IndexStart, range.IndexCount);
+        var remap = new Dictionary<int, int>();
+        var data = new MeshData();
+        bool colors = mesh.HasColors;
+        foreach (int i in indices)
+        {
+            if (!remap.TryGetValue(i, out int j))
+            {
+                Vector4 c = colors ? mesh.Colors[i].ToVector4() : Vector4.One;
+                j = data.AddVertex(mesh.Positions[i], mesh.Normals[i], mesh.Uvs[i], c);
+                remap[i] = j;
+            }
+            data.Indices.Add(j);
+        }
+        return data;
+    }
+}

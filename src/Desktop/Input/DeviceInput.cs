@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Hagwyn.Desktop.Input;
+
+/// <summary>
+/// One frame of device input in the game's terms: move and look pad deflections, pressed controls and the
+/// pointer. Filled by <see cref="DeviceReader"/> (or an input script) and handed to the content.
+/// </summary>
+internal sealed class DeviceInput
+{
+    /// <summary>Move pad in [-1,1]: X right, Y forward.</summary>
+    public Vector2 Move;
+    /// <summary>Look change this frame in degrees: X yaw right, Y pitch down.</summary>
+    public Vector2 LookDegrees;
+    public Vector2 Pointer;
+    public bool PointerDown;
+    public bool PointerPressed;
+    public bool PointerReleased;
+    /// <summary>Named controls held this frame.</summary>
+    public HashSet<string> Held { get; } = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>Named controls that went down this frame.</summary>
+    public HashSet<string> Pressed { get; } = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>Named controls that went up this frame.</summary>
+    public HashSet<string> Released { get; } = new(StringComparer.OrdinalIgnoreCase);
+    public bool PausePressed;
+    public bool DevOverlayToggled;
+
+    public void BeginFrame()
+    {
+        Move = Vector2.Zero;
+        LookDegrees = Vector2.Zero;
+        PointerPressed = false;
+        PointerReleased = false;
+        Pressed.Clear();
+        Released.Clear();
+        PausePressed = false;
+        DevOverlayToggled = false;
+    }
+}

@@ -1,0 +1,59 @@
+namespace Hagwyn.Desktop.Input;
+
+/// <summary>A key or button that presses a named control, with the short label shown on the on-screen button.</summary>
+internal readonly record struct Binding(string Control, int[] Keys, int[] GamepadButtons, int[] MouseButtons, string Label);
+
+/// <summary>
+/// Which keys press which of the game's named controls. Codes are raylib's key, gamepad-button and mouse-button
+/// numbers, kept as integers so the table can be tested without the native library.
+/// </summary>
+internal sealed class KeyBindings
+{
+    private readonly Dictionary<string, Binding> _byControl = new(StringComparer.OrdinalIgnoreCase);
+
+    public KeyBindings(IEnumerable<Binding> bindings)
+    {
+        foreach (Binding b in bindings)
+        {
+            _byControl[b.Control] = b;
+        }
+    }
+
+    public IEnumerable<Binding> All => _byControl.Values;
+
+    public bool TryGet(string control, out Binding binding) => _byControl.TryGetValue(control, out binding);
+
+    /// <summary>The label for a control's button, or null when no key presses it.</summary>
+    public string? LabelFor(string control) => _byControl.TryGetValue(control, out Binding b) ? b.Label : null;
+
+    // raylib codes (KeyboardKey, GamepadButton, MouseButton).
+    private const int KeyE = 69, KeyF = 70, KeyC = 67, KeyQ = 81, KeyR = 82, KeyH = 72, KeyG = 71, KeySpace = 32;
+    private const int KeyV = 86, KeyB = 66, KeyX = 88, KeyZ = 90;
+    private const int KeyLeftControl = 341, KeyEnter = 257, KeyEscape = 256, KeyBackspace = 259, KeyUp = 265, KeyDown = 264;
+    private const int PadA = 7, PadB = 6, PadX = 8, PadY = 5, PadL1 = 9, PadL2 = 10, PadR1 = 11, PadR2 = 12;
+    private const int PadUp = 1, PadDown = 3, PadLeft = 4, PadRight = 2, PadStart = 15;
+    private const int MouseLeft = 0, MouseRight = 1;
+
+    /// <summary>The default layout (the README's controls table); names are the game's on-screen controls.</summary>
+    public static KeyBindings Default() => new(
+    [
+        new Binding("jump", [KeySpace], [PadA], [], "Space"),
+        new Binding("action", [KeyE], [PadX], [], "E"),
+        new Binding("open-door", [KeyF], [PadY], [], "F"),
+        new Binding("crouch", [KeyC, KeyLeftControl], [PadB], [], "C"),
+        new Binding("hide", [KeyH], [PadR1], [], "H"),
+        new Binding("drop", [KeyQ], [PadL1], [], "Q"),
+        new Binding("place", [KeyV], [PadRight], [], "V"),
+        new Binding("shoot", [], [PadR2], [MouseLeft], "LMB"),
+        new Binding("spray", [KeyG], [PadL2], [MouseRight], "G"),
+        new Binding("remote", [KeyR], [PadLeft], [], "R"),
+        new Binding("fill", [KeyB], [], [], "B"),
+        new Binding("crank", [KeyX], [], [], "X"),
+        new Binding("free-from-trap", [KeyZ], [PadDown], [], "Z"),
+        new Binding("car-start", [KeyEnter], [PadUp], [], "Enter"),
+        new Binding("car-forward", [KeyUp], [], [], "Up"),
+        new Binding("car-reverse", [KeyDown], [], [], "Down"),
+        new Binding("car-out", [KeyBackspace], [], [], "Bksp"),
+        new Binding("option", [KeyEscape], [PadStart], [], "Esc"),
+    ]);
+}

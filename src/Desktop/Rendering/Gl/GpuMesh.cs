@@ -1,0 +1,42 @@
+using System.Numerics;
+using Hagwyn.Desktop.Rendering.Geometry;
+using Raylib_cs;
+
+namespace Hagwyn.Desktop.Rendering.Gl;
+
+/// <summary>Copies a <see cref="MeshData"/> into a raylib mesh on the GPU. The caller unloads it.</summary>
+internal static class GpuMesh
+{
+    public static Mesh Upload(MeshData data)
+    {
+        if (data.VertexCount > Batching.StaticBatcher.MaxVerticesPerChunk)
+        {
+            throw new ArgumentException($"a mesh holds at most {Batching.StaticBatcher.MaxVerticesPerChunk} vertices", nameof(data));
+        }
+        var mesh = new Mesh(data.VertexCount, data.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        Span<Vector3> pos = mesh.VerticesAs<Vector3>();
+        Span<Vector3> nor = mesh.NormalsAs<Vector3>();
+        Span<Vector2> uv = mesh.TexCoordsAs<Vector2>();
+        Span<Color> col = mesh.ColorsAs<Color>();
+        Span<ushort> idx = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < data.VertexCount; i++)
+        {
+            pos[i] = data.Positions[i];
+            nor[i] = data.Normals[i];
+            uv[i] = data.Uvs[i];
+            Vector4 c = Vector4.Clamp(data.Colors[i], Vector4.Zero, Vector4.One) * 255f;
+            col[i] = new Color((byte)c.X, (byte)c.Y, (byte)c.Z, (byte)c.W);
+        }
+        for (int i = 0; i < data.Indices.Count; i++)
+        {
+            idx[i] = (ushort)data.Indices[i];
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

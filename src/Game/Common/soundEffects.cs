@@ -1,0 +1,23 @@
+using Hagwyn.Engine;
+
+namespace Hagwyn.Game;
+
+/// <summary>
+/// SOUND HUB (not built yet): the named effects of the player's sound holder. Only the calls the
+/// movement makes are here, silent, so that their callers are in place when the hub arrives.
+/// </summary>
+public class soundEffects : Behaviour
+{
+    public void playerLandSound() { }
+    public void hukarSig() { }
+    public void standUp() { }
+    public void CarOut() { }
+    public void playerGetHit() { }
+}
+
+/// <summary>AMBIENCE (not built yet): the background sound's fade requests.</summary>
+public class backgroundSound : Behaviour
+{
+    public bool fadeUp;
+    public bool fadeDown;
+}
