@@ -26,6 +26,7 @@ internal sealed class EngineContent : IHostedContent
     private readonly ControlFeeder _feeder = new();
     private readonly PointerFeeder _pointer = new();
     private readonly EngineView _view = new();
+    private readonly SoundFeeder _sound = new();
     private readonly List<TextWriter> _sinks = [];
     private readonly ControlBoard _controls;
     private readonly UISystem _ui;
@@ -118,9 +119,7 @@ internal sealed class EngineContent : IHostedContent
         _uiRenderer.Draw(_uiList.Items);
     }
 
-    public void SyncAudio(SoundMixer mixer)
-    {
-    }
+    public void SyncAudio(SoundMixer mixer) => _sound.Sync(World, mixer);
 
     private void AttachLogFile(GameLog log, Action<string> hostLog)
     {

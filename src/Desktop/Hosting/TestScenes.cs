@@ -1,5 +1,7 @@
 using System.Numerics;
+using Hagwyn.Content.Audio;
 using Hagwyn.Engine;
+using Hagwyn.Engine.Audio;
 using Hagwyn.Engine.Input;
 using Hagwyn.Engine.Rendering;
 using UI = Hagwyn.Engine.UI;
@@ -70,6 +72,7 @@ internal static class TestScenes
         s.SpotAngle = 50;
 
         BuildHud(world);
+        BuildSounds(world);
 
         var cam = world.CreateObject("Main Camera");
         cam.Transform.Position = new Vector3(0, 2.6f, 0.5f);
@@ -110,6 +113,31 @@ internal static class TestScenes
         hintText.Color = new UI.UIColor(0.85f, 0.8f, 0.7f, 0.9f);
     }
 
+    // A flat ambience, a clock ticking at the lamp (right of the view) and knocks from the left now and then.
+    private static void BuildSounds(World world)
+    {
+        SoundLibrary sounds = SoundLibrary.Default;
+        var ambience = world.CreateObject("Ambience").AddComponent<SoundSource>();
+        ambience.Clip = sounds.Generate("houseAmbience").ToSoundClip();
+        ambience.Loop = true;
+        ambience.Spatial = false;
+        ambience.Volume = 0.35f;
+        ambience.PlayOnLive = true;
+
+        var clockObject = world.CreateObject("Clock");
+        clockObject.Transform.Position = new Vector3(3, 1.6f, 8);
+        var clock = clockObject.AddComponent<SoundSource>();
+        clock.Clip = sounds.Generate("clockTicking").ToSoundClip();
+        clock.Loop = true;
+        clock.MinDistance = 2;
+        clock.MaxDistance = 30;
+        clock.PlayOnLive = true;
+
+        var knocks = world.CreateObject("Knocks").AddComponent<RoomKnocks>();
+        knocks.Clip = sounds.Generate("doorKnock").ToSoundClip();
+        knocks.At = new Vector3(-5.5f, 2f, 4);
+    }
+
     private static void Static(World world, string name, Vector3 at, Vector3 size, Material m)
     {
         var o = world.CreateObject(name);
@@ -118,5 +146,24 @@ internal static class TestScenes
         r.IsStatic = true;
         r.Mesh = MeshBuilder.CreateBox(size);
         r.SetSharedMaterials(m);
+    }
+}
+
+/// <summary>Knocks at a point every few seconds, so the room's sound has events as well as loops.</summary>
+internal sealed class RoomKnocks : Behaviour
+{
+    public SoundClip? Clip;
+    public Vector3 At;
+    public float Every = 2.5f;
+    private float _next = 1f;
+
+    protected override void OnFrame()
+    {
+        _next -= Time.DeltaTime;
+        if (_next <= 0)
+        {
+            _next += Every;
+            World.GetSystem<AudioSystem>().PlayClipAtPoint(Clip, At, 0.9f);
+        }
     }
 }
