@@ -15,6 +15,10 @@ internal static class ContentFactory
         {
             return new Hosting.EngineContent(Hosting.TestScenes.Registry(), Hosting.TestScenes.Room, options, log);
         }
+        if (options.Scene == Hosting.PropScenes.Gallery)
+        {
+            return new Hosting.EngineContent(Hosting.PropScenes.Registry(), Hosting.PropScenes.Gallery, options, log);
+        }
         log("The game's scenes are not wired in yet; showing the render test house.");
         return new DemoContent(options.Quality ?? 1);
     }
