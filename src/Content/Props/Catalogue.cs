@@ -9,6 +9,8 @@ public static class Catalogue
 {
     public static List<(string Name, Builder Build)> All() =>
     [
+        ("PlayerBed", (w, p, at, y) => Furniture.PlayerBed(w, p, at, y)),
+        ("Hagwyn", (w, p, at, y) => Figures.HagwynFigure.Build(w, p, at, y)),
         ("Bed", (w, p, at, y) => Furniture.Bed(w, p, at, y)),
         ("WoodBed", (w, p, at, y) => Furniture.Bed(w, p, at, y, "WoodBed", BedStyle.Wood, Kit.PropMaterials.DustyBlue)),
         ("Wardrobe", (w, p, at, y) => Furniture.Wardrobe(w, p, at, y)),

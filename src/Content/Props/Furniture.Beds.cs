@@ -29,6 +29,18 @@ public static partial class Furniture
     public const float BedTop = 1.5f;
 
     /// <summary>
+    /// The player's bed: an iron bed with the wake-up rig "playerInBed" (see <see cref="Clips.InBedRig"/>)
+    /// getting out on the <paramref name="exitSide"/>; the rig is active, as the first morning expects.
+    /// </summary>
+    public static SceneObject PlayerBed(World world, SceneObject? parent, Vector3 position, float yawDegrees,
+        string name = "PlayerBed", int exitSide = 1)
+    {
+        var bed = Bed(world, parent, position, yawDegrees, name, BedStyle.Iron, PropMaterials.FadedGreen, exitSide);
+        Clips.InBedRig.Build(world, bed, exitSide);
+        return bed;
+    }
+
+    /// <summary>
     /// A bed, headboard at local -Z, foot at +Z. Children: "UnderBed" (the hiding view, inactive, with its
     /// camera "UnderBedCam", which looks out to the exit side when turned to yaw -90), "PlayerPosition" (where
     /// the player stands after leaving, on the exit side) and "BedTrigger" (the trigger volume beside the bed).
