@@ -28,7 +28,7 @@ public class FirstMorningTests
         day.playerInBed = bedRig;
         day.animationHolder = w.CreateObject("BedCamAnim", bedRig);
         var anim = day.animationHolder.AddComponent<Animation>();
-        anim.AddClip(new AnimationClip("PlayerInBed"));
+        anim.AddClip(new AnimationClip("PlayerInBed", WrapMode.Hold));
 
         day.Player = w.Inactive("Player");
         var cam = w.CreateObject("Main Camera", day.Player);
@@ -105,7 +105,10 @@ public class FirstMorningTests
         var enemy = h.Get<EnemyAIHagwyn>("HagwynParent");
         Assert.Equal(1f, day.daysCounter);
 
+        Assert.Equal(1f, h.Get<UIImage>("BlackScreen").FadeAlpha);
         h.Advance(PlayerUpAt - 0.2f);
+        Assert.True(h.Get<Animation>("BedCamAnim").IsPlaying("PlayerInBed"));
+        Assert.Equal(0f, h.Get<UIImage>("BlackScreen").FadeAlpha); // faded out over 6 s of the 11 in bed
         Assert.False(h.Object("Player").ActiveSelf);
         Assert.True(h.Object("PlayerInBed").ActiveSelf);
         Assert.False(h.Object("Day1Text").ActiveSelf);
@@ -255,8 +258,8 @@ public class FirstMorningTests
         Assert.True(h.Get<SoundSource>("TitleSound").IsPlaying);
         h.Advance(1f);
         Assert.True(title.Color.A > 0.9f);
-        h.Advance(2f); // half-way out
-        Assert.InRange(title.Color.A, 0.2f, 0.8f);
+        h.Advance(1.75f); // half-way out
+        Assert.InRange(title.Color.A, 0.4f, 0.6f);
     }
 
     [Fact]
@@ -272,8 +275,10 @@ public class FirstMorningTests
         h.Frames(1);
         Assert.True(day.allaTavelbitarOnPlace);
         Assert.True(message.textOnOff);
+        Assert.True(h.Get<UIImage>("PlayerGetExtraDay").Enabled);
         h.Advance(5.2f);
         Assert.False(message.textOnOff);
+        Assert.False(h.Get<UIImage>("PlayerGetExtraDay").Enabled);
         h.Advance(1f);
         Assert.False(message.textOnOff); // the watch does not fire again
     }

@@ -279,3 +279,30 @@ public class MainMenuTests
     public void AppLinks_AreFixedSecureAddresses(AppLink link) =>
         Assert.StartsWith("https://", AppLinks.AddressOf(link));
 }
+
+public class OptionsButtonTests
+{
+    [Fact]
+    public void OptionsButton_OpensOnceEveryFingerIsUp()
+    {
+        var h = TestScenes.Start(w =>
+        {
+            var b = w.CreateObject("Options3D").AddComponent<ClickOptionButton>();
+            b.OptionsMenu = w.Inactive("OptionsMenu");
+            b.MenuButtons = w.CreateObject("MenuButtons");
+        });
+        var button = h.Get<ClickOptionButton>("Options3D");
+        h.Controls.TouchDown(1, new System.Numerics.Vector2(10f, 10f));
+        button.buttonPressed = true;
+        h.Frames(1);
+        Assert.False(button.buttonPressed);
+        Assert.False(h.Object("OptionsMenu").ActiveSelf);
+        h.Controls.TouchUp(1);
+        h.Frames(2);
+        button.buttonPressed = true;
+        h.Frames(1);
+        Assert.True(h.Object("OptionsMenu").ActiveSelf);
+        Assert.False(h.Object("MenuButtons").ActiveSelf);
+        Assert.Equal(ClickOptionButton.RestPosition, h.Object("Options3D").Transform.LocalPosition);
+    }
+}

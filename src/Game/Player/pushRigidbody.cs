@@ -12,9 +12,9 @@ public class pushRigidbody : Behaviour
     {
         var body = hit.Rigidbody;
         if (body == null || body.IsKinematic) return;
+        var d = ControllerHitPass.MoveDirectionOfPass(hit);
         // Standing on something is not pushing it.
-        if (hit.MoveDirection.Y < -0.3f) return;
-        var d = hit.MoveDirection;
+        if (d.Y < -0.3f) return;
         body.Velocity = new System.Numerics.Vector3(d.X, 0f, d.Z) * pushPower;
     }
 }
