@@ -9,6 +9,7 @@ namespace Hagwyn.Game;
 public class PickUp : Behaviour
 {
     public SceneObject? gameController;
+    public bool playerInPrison;
     public bool playerTaken;
     public bool dropObject;
     public bool oldShotgunLoaded;

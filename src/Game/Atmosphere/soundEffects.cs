@@ -4,13 +4,15 @@ using Hagwyn.Engine.Audio;
 namespace Hagwyn.Game;
 
 /// <summary>
-/// SOUND HUB (not built yet): the named effects of the player's sound holder. Only the calls the
-/// movement makes are here, silent, so that their callers are in place when the hub arrives.
+/// SOUND HUB (to be completed): the named one-shot effects on "SoundEffects". Only the calls made so far are
+/// here; the capture screams play, the rest are silent or counted until their clips arrive.
 /// </summary>
 public class soundEffects : Behaviour
 {
     public SoundClip? PCaught;
     public SoundClip? PCaughtNightmare;
+    public int carOuts;
+    public int playerGetHits;
 
     /// <summary>The capture scream.</summary>
     public void playerCaught() => PlayHere(PCaught);
@@ -22,17 +24,14 @@ public class soundEffects : Behaviour
         PlayHere(PCaughtNightmare);
     }
 
-    // Free-standing one-shots, so overlapping effects never cut each other off.
-    private void PlayHere(SoundClip? clip) => World.GetSystem<AudioSystem>().PlayClipAtPoint(clip, Transform.Position);
+    public void CarOut() => carOuts++;
+
+    public void playerGetHit() => playerGetHits++;
 
     public void playerLandSound() { }
     public void hukarSig() { }
     public void standUp() { }
-}
 
-/// <summary>AMBIENCE (not built yet): the background sound's fade requests.</summary>
-public class backgroundSound : Behaviour
-{
-    public bool fadeUp;
-    public bool fadeDown;
+    // Free-standing one-shots, so overlapping effects never cut each other off.
+    private void PlayHere(SoundClip? clip) => World.GetSystem<AudioSystem>().PlayClipAtPoint(clip, Transform.Position);
 }
