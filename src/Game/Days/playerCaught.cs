@@ -64,7 +64,15 @@ public class playerCaught : Behaviour
     public const float NormalFieldOfView = 60f;
     public const string DieClip = "PlayerDie";
 
-    protected override void OnCreate()
+    protected override void OnCreate() => FindMainCamera();
+
+    // The player wakes inactive in bed; when he is first switched on, his camera may not be live yet.
+    protected override void OnStart()
+    {
+        if (playerStop == null) FindMainCamera();
+    }
+
+    private void FindMainCamera()
     {
         playerStop = Find("Main Camera");
         playerStopscript = playerStop?.GetComponent<CameraFollowExample>();
