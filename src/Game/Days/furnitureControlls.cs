@@ -66,6 +66,9 @@ public class furnitureControlls : Behaviour
     public SceneObject? TavlaOH;
     public Transform? TavlaOHPos;
 
+    /// <summary>Walks started so far, at the end of a day or by Hagwyn tidying up.</summary>
+    public int cleanUps;
+
     /// <summary>Seconds between putting a piece back and unmarking the new copy.</summary>
     public const float PieceTime = 0.5f;
     public const string Mark = "(Clone)";
@@ -112,6 +115,7 @@ public class furnitureControlls : Behaviour
     /// <summary>The walk; with nothing fallen it ends in the frame it starts.</summary>
     public IEnumerator cleanUp()
     {
+        cleanUps++;
         foreach (var piece in Pieces)
         {
             var fallen = Find(piece.MarkedName);
