@@ -49,7 +49,7 @@ internal sealed class EnemyHouse
         capsule.Radius = 0.5f;
         w.CreateObject("Main Camera", player).Transform.LocalPosition = new Vector3(0, 2.4f, 0);
         var crouchParent = w.CreateObject("CrouchParent");
-        w.CreateObject("CrouchButton", crouchParent).AddComponent<StubCrouch>();
+        w.CreateObject("CrouchButton", crouchParent).AddComponent<playerCrawl>();
 
         var gc = w.CreateObject("GameController");
         gc.AddComponent<furnitureControlls>();

@@ -144,7 +144,7 @@ public partial class EnemyAIHagwyn
         {
             if (!playerHidingUnderBed)
             {
-                CrouchState.Of(playerHukaKnapp)?.standUp();
+                On<playerCrawl>(playerHukaKnapp)?.standUp();
                 playerHukaKnappParent?.SetActive(false);
                 if (!IsMoving) CrossFade(HagwynClips.idle);
                 TakePlayer();
@@ -234,7 +234,7 @@ public partial class EnemyAIHagwyn
 
     private void Strike()
     {
-        CrouchState.Of(playerHukaKnapp)?.standUp();
+        On<playerCrawl>(playerHukaKnapp)?.standUp();
         playerHukaKnappParent?.SetActive(false);
         CrossFade(HagwynClips.Hit);
         TakePlayer();

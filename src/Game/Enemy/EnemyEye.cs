@@ -56,7 +56,7 @@ public class EnemyEye : Behaviour
         Vector3 from = myTransform.Position, to = target.Position;
         var view = cam.WorldToViewportPoint(to);
         float squared = Vector3.DistanceSquared(from, to);
-        seeRange = RangeFor(CrouchState.IsCrouching(playerCrouch), enemy.playerHiding, Settings.GetInt(SettingsKeys.DiffData));
+        seeRange = RangeFor(playerCrouch?.GetComponent<playerCrawl>() is { PlayerHukarSig: true }, enemy.playerHiding, Settings.GetInt(SettingsKeys.DiffData));
 
         if (!World.TryGetSystem(out PhysicsSystem physics) || !physics.Linecast(from, to, out var hit, layerMask)) return;
         if (hit.SceneObject.Name != target.SceneObject.Name)

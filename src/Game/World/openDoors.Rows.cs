@@ -212,7 +212,7 @@ public partial class openDoors
 
     private void Window()
     {
-        if (CrouchState.IsCrouching(checkPcrouch)) return;
+        if (checkPcrouch?.GetComponent<playerCrawl>() is { PlayerHukarSig: true }) return;
         if (!canJumpOut && !canJumpIn)
         {
             Hide();
