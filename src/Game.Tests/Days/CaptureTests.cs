@@ -91,11 +91,31 @@ public class CaptureTests
         h.Advance(ResetsAfterCatch + 16f);
         Assert.True(h.Object("Player").ActiveSelf);
         Assert.Equal(60f, cam.FieldOfView);
+        int screams = Screams(h);
         caught.hagwynTakePlayer = true;
         caught.startFOV = true;
         h.Advance(0.5f);
         Assert.Equal(60f, cam.FieldOfView);
         Assert.True(h.End().enDayStart);
+        // The end of the day re-armed the scream.
+        Assert.Equal(screams + 1, Screams(h));
+    }
+
+    [Fact]
+    public void CaughtTheLastTime_FallsOverAfterEightTenths_AndEndsTheDayAtOneSecond()
+    {
+        var h = Awake();
+        h.Enemy().playerCaughtLastTime = true;
+        h.Caught().hagwynTakePlayer = true;
+        var anim = h.Get<Hagwyn.Engine.Animations.Animation>("Main Camera");
+        anim.GetClip(playerCaught.DieClip)!.Length = 5f;
+        h.Advance(0.75f);
+        Assert.False(anim.IsPlaying(playerCaught.DieClip));
+        Assert.False(h.End().enDayStart);
+        h.Advance(0.1f);
+        Assert.True(anim.IsPlaying(playerCaught.DieClip));
+        float until = h.SecondsUntil(() => h.End().enDayStart, 1f);
+        Assert.InRange(until, 0.1f, 0.2f);
     }
 
     public enum Kind { Hagwyn, Spider, Explosion }
