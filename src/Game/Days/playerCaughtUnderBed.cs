@@ -54,6 +54,9 @@ public class playerCaughtUnderBed : Behaviour
     public SceneObject? spraySoundholder;
     public SceneObject? remoteAndSprayButtonParent;
 
+    /// <summary>Starts so far; nothing guards against a second one, so the count shows it.</summary>
+    public int started;
+
     public const float LookWait = 1.7f;
     public const float BlackFade = 0.2f;
     public const float BlackWait = 2f;
@@ -68,6 +71,7 @@ public class playerCaughtUnderBed : Behaviour
     /// <summary>The under-bed end of day, started by Hagwyn once she has looked under the player's bed.</summary>
     public IEnumerator EndDayUnderBed()
     {
+        started++;
         mittPrick?.SetActive(false);
         yield return new WaitSeconds(LookWait);
 
