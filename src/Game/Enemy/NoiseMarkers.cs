@@ -50,7 +50,8 @@ public static class NoiseMarkers
         if (current != null)
         {
             current.Name = Old;
-            made?.Invoke(Spawn(owner, template));
+            bool spawned = Spawn(owner, template);
+            made?.Invoke(spawned);
             yield return new WaitSeconds(OldMarkerLifetime);
             var old = world.Find(Old);
             if (old != null) world.Destroy(old);
@@ -66,7 +67,8 @@ public static class NoiseMarkers
                 yield break;
             }
         }
-        made?.Invoke(Spawn(owner, template));
+        bool fresh = Spawn(owner, template);
+        made?.Invoke(fresh);
     }
 
     private static bool Spawn(Behaviour owner, SceneObject? template)
