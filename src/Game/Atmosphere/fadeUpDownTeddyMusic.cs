@@ -2,8 +2,9 @@ using Hagwyn.Engine;
 
 namespace Hagwyn.Game;
 
-/// <summary>The rage music while the player holds the teddy. TO BE COMPLETED: the fader is not built yet.</summary>
+/// <summary>TEDDY MUSIC FADER (to be completed): the rage music while the player holds the teddy; only its requests so far.</summary>
 public class fadeUpDownTeddyMusic : Behaviour
 {
+    public bool playerCaught;
     public bool startFade;
 }

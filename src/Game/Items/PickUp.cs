@@ -2,12 +2,31 @@ using Hagwyn.Engine;
 
 namespace Hagwyn.Game;
 
-/// <summary>The interaction ray and pick-up. TO BE COMPLETED: only the flags others write are here.</summary>
+/// <summary>
+/// INTERACTION RAY (to be completed): picking items up with the action button. Only the flags the capture
+/// and the exit door write are here, with the hint timer that hides the hint texts after three seconds.
+/// </summary>
 public class PickUp : Behaviour
 {
-    /// <summary>The player is locked in the cell.</summary>
+    public SceneObject? gameController;
     public bool playerInPrison;
-
-    /// <summary>The player is being captured.</summary>
     public bool playerTaken;
+    public bool dropObject;
+    public bool oldShotgunLoaded;
+    public bool textTimerOnOff;
+    public float textTimer;
+
+    public const float HintTime = 3f;
+
+    protected override void OnFrame()
+    {
+        if (!textTimerOnOff) return;
+        textTimer += Time.DeltaTime;
+        if (textTimer > HintTime)
+        {
+            textTimerOnOff = false;
+            textTimer = 0f;
+            gameController?.GetComponent<InventoryController>()?.NoText();
+        }
+    }
 }

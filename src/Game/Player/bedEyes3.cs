@@ -7,4 +7,9 @@ public class bedEyes3 : Behaviour
 {
     /// <summary>She looks under this bed: turn the view to her.</summary>
     public bool lookAtHagwyn;
+    public Transform? hagwyn;
+    public float speed;
+    /// <summary>The look behaviour of the bed camera, switched back on when the view closes.</summary>
+    public Behaviour? playerStopscript;
+    public SceneObject? playerStop;
 }
