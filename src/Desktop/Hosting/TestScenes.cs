@@ -81,6 +81,8 @@ internal static class TestScenes
         c.FieldOfView = 60;
         c.FarClip = 40;
         c.BackgroundColor = new Color(0.02f, 0.02f, 0.03f);
+        cam.AddComponent<AudioListener>();
+        cam.AddComponent<RoomWalker>();
     }
 
     // The play screen's controls as the house shows them: buttons bound to controls in the lower right, a hint.
@@ -165,5 +167,50 @@ internal sealed class RoomKnocks : Behaviour
             _next += Every;
             World.GetSystem<AudioSystem>().PlayClipAtPoint(Clip, At, 0.9f);
         }
+    }
+}
+
+/// <summary>
+/// Walks the room's camera the way the game's player reads its pads: the move pad's deflection from the
+/// board's move axes, turning from the look axes (speed 150 × 5 degrees a second per unit), and a hop on
+/// the jump control. Stands in for the player until the house has one.
+/// </summary>
+internal sealed class RoomWalker : Behaviour
+{
+    public float Speed = 4f;
+    public float LookSpeed = 150f;
+    private float _yaw, _pitch, _hop;
+    private Vector3 _base;
+
+    protected override void OnStart()
+    {
+        Vector3 f = Transform.Forward;
+        _yaw = MathF.Atan2(f.X, f.Z) * 180f / MathF.PI;
+        _pitch = -MathF.Asin(Math.Clamp(f.Y, -1f, 1f)) * 180f / MathF.PI;
+        _base = Transform.Position;
+    }
+
+    protected override void OnFrame()
+    {
+        var board = World.GetSystem<ControlBoard>();
+        float dt = Time.DeltaTime;
+        _yaw += board.GetAxis(AxisNames.Horizontal) * LookSpeed * 5 * dt;
+        _pitch = Math.Clamp(_pitch - board.GetAxis(AxisNames.Vertical) * LookSpeed * 0.5f * 5 * dt, -80, 80);
+        var rotation = Quaternion.CreateFromYawPitchRoll(_yaw * MathF.PI / 180, _pitch * MathF.PI / 180, 0);
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation) with { Y = 0 };
+        Vector3 right = Vector3.Transform(Vector3.UnitX, rotation) with { Y = 0 };
+        if (forward.LengthSquared() > 1e-6f)
+        {
+            forward = Vector3.Normalize(forward);
+        }
+        _base += (forward * board.GetAxis(AxisNames.MoveY) + right * board.GetAxis(AxisNames.MoveX)) * (Speed * dt);
+        if (board.WasPressed("jump") && _hop <= 0)
+        {
+            _hop = 0.6f;
+        }
+        float lift = _hop > 0 ? MathF.Sin((0.6f - _hop) / 0.6f * MathF.PI) * 0.8f : 0;
+        _hop -= dt;
+        Transform.Position = _base + new Vector3(0, lift, 0);
+        Transform.Rotation = rotation;
     }
 }
