@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Input;
+using Hagwyn.Engine.Rendering;
 using Hagwyn.Engine.UI;
 
 namespace Hagwyn.Desktop.Hosting;
@@ -78,6 +79,13 @@ internal static class UiTestScene
         var dropdown = dropBox.AddComponent<UIDropdown>();
         dropdown.Options.AddRange(["Normal", "Easy", "Hard", "Extreme", "Practise"]);
         tally.Dropdown = dropdown;
+
+        // Like the game's graphics menu: the choice goes to the render system, which the host draws with.
+        var qualityBox = Box(world, root, "Quality", new Vector2(80, 780), new Vector2(320, 60));
+        var quality = qualityBox.AddComponent<UIDropdown>();
+        quality.Options.AddRange(["Low", "Medium", "High"]);
+        quality.SetValueWithoutNotify(world.GetSystem<RenderSystem>().QualityLevel);
+        quality.OnValueChanged.AddListener(level => world.GetSystem<RenderSystem>().QualityLevel = level);
 
         var ghost = Box(world, root, "Ghost", new Vector2(740, 230), new Vector2(500, 300));
         Image(ghost, new UIColor(0.05f, 0.04f, 0.04f, 0.9f), null).RaycastTarget = false;
