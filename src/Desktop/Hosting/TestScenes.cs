@@ -31,8 +31,8 @@ internal static class TestScenes
         rs.Fog.End = 22;
         rs.AmbientColor = new Color(0.06f, 0.06f, 0.075f);
 
-        var floor = new Material("floor", Color.White, "wood") { TextureScale = new Vector2(0.35f, 0.35f) };
-        var wall = new Material("wall", Color.White, "wallpaper") { TextureScale = new Vector2(0.3f, 0.3f) };
+        var floor = new Material("floor", Color.White, "woodFloor") { TextureScale = new Vector2(0.35f, 0.35f) };
+        var wall = new Material("wall", Color.White, "wallpaperGreen") { TextureScale = new Vector2(0.3f, 0.3f) };
         var plaster = new Material("ceiling", Color.White, "plaster") { TextureScale = new Vector2(0.3f, 0.3f) };
         var cloth = new Material("bed", Color.White, "fabric") { TextureScale = new Vector2(0.6f, 0.6f) };
         var lampGlow = new Material("lamp", new Color(1f, 0.9f, 0.7f)) { Emissive = new Color(1f, 0.75f, 0.45f) };
