@@ -81,7 +81,7 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             {
                 UiPainter.Crosshair(w, h);
             }
-            overlay.Draw(ui, realDt, renderer, quality, target);
+            overlay.Draw(ui, realDt, renderer, quality, target, view);
             Raylib.EndDrawing();
 
             schedule.FrameDone(dt);

@@ -22,6 +22,7 @@ internal sealed class EngineView
     private readonly Dictionary<EngineMaterial, (int Id, int Version)> _materials = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int Mesh, int SubMesh), (int Handle, int Version)> _meshes = [];
     private readonly Dictionary<(int Mesh, int SubMesh, int Version), MeshData> _cpuMeshes = [];
+    private readonly DebugGeometryFeed _debug = new();
     private int _bakedStaticVersion = -1;
     private World? _bakedWorld;
 
@@ -109,6 +110,7 @@ internal sealed class EngineView
             {
                 view.DebugLines.Add(new Rendering.Scene.DebugLine(l.From, l.To, l.Color.ToVector4()));
             }
+            _debug.Fill(world, view);
         }
     }
 

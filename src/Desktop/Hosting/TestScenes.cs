@@ -3,6 +3,8 @@ using Hagwyn.Content.Audio;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Audio;
 using Hagwyn.Engine.Input;
+using Hagwyn.Engine.Navigation;
+using Hagwyn.Engine.Physics;
 using Hagwyn.Engine.Rendering;
 using UI = Hagwyn.Engine.UI;
 
@@ -73,6 +75,7 @@ internal static class TestScenes
 
         BuildHud(world);
         BuildSounds(world);
+        BuildNavigation(world, floor);
 
         var cam = world.CreateObject("Main Camera");
         cam.Transform.Position = new Vector3(0, 2.6f, 0.5f);
@@ -113,6 +116,39 @@ internal static class TestScenes
         hintText.Text = "The door is locked. Find a key.";
         hintText.FontSize = 48;
         hintText.Color = new UI.UIColor(0.85f, 0.8f, 0.7f, 0.9f);
+    }
+
+    // A walkable floor around the bed and the table, someone pacing between two corners, and two trigger
+    // volumes (a box at the back wall, a sphere by the bed): what the developer overlay shows.
+    private static void BuildNavigation(World world, Material look)
+    {
+        var input = new NavBakeInput();
+        input.AddBox(new Vector3(-6, -0.2f, -1), new Vector3(6, 0, 13));
+        input.AddBox(new Vector3(-5, 0, 6.5f), new Vector3(-2, 1, 11.5f)); // bed
+        input.AddBox(new Vector3(1.8f, 0, 7.2f), new Vector3(4.2f, 1.3f, 8.8f)); // table
+        NavigationSystem nav = world.GetSystem<NavigationSystem>();
+        nav.BakeSource = () => input;
+
+        var walker = world.CreateObject("Pacer");
+        walker.Transform.Position = new Vector3(-4, 0, 3);
+        var body = walker.AddComponent<MeshRenderer>();
+        body.Mesh = MeshBuilder.CreateBox(new Vector3(0.6f, 2.4f, 0.6f));
+        body.SetSharedMaterials(look);
+        walker.AddComponent<NavAgent>().Speed = 2f;
+        var pacer = walker.AddComponent<RoomPacer>();
+        pacer.A = new Vector3(-4, 0, 3);
+        pacer.B = new Vector3(4.5f, 0, 11.5f);
+
+        var door = world.CreateObject("DoorTrigger");
+        door.Transform.Position = new Vector3(0, 1.6f, 12.2f);
+        var box = door.AddComponent<BoxCollider>();
+        box.Size = new Vector3(3, 3.2f, 1.2f);
+        box.IsTrigger = true;
+        var bedside = world.CreateObject("BedTrigger");
+        bedside.Transform.Position = new Vector3(-1.2f, 1, 9);
+        var sphere = bedside.AddComponent<SphereCollider>();
+        sphere.Radius = 1;
+        sphere.IsTrigger = true;
     }
 
     // A flat ambience, a clock ticking at the lamp (right of the view) and knocks from the left now and then.
@@ -212,5 +248,26 @@ internal sealed class RoomWalker : Behaviour
         _hop -= dt;
         Transform.Position = _base + new Vector3(0, lift, 0);
         Transform.Rotation = rotation;
+    }
+}
+
+/// <summary>Sends its agent back and forth between two points.</summary>
+internal sealed class RoomPacer : Behaviour
+{
+    public Vector3 A, B;
+    private bool _toB;
+
+    protected override void OnFrame()
+    {
+        var agent = GetComponent<NavAgent>();
+        if (agent == null || !agent.IsOnNavMesh)
+        {
+            return;
+        }
+        if (!agent.HasPath || agent.RemainingDistance < 0.3f)
+        {
+            _toB = !_toB;
+            agent.SetDestination(_toB ? B : A);
+        }
     }
 }
