@@ -31,7 +31,10 @@ public sealed class SoundLibrary
 
     public IReadOnlyList<string> Names => _names;
 
-    /// <summary>Changes whenever a recipe is added, removed, renamed or re-versioned.</summary>
+    /// <summary>
+    /// Changes whenever a recipe is added, removed, renamed or re-versioned, and whenever this assembly's code
+    /// changes (its deterministic build id), since a change to a filter changes every sound made with it.
+    /// </summary>
     public string VersionHash { get; }
 
     public bool Contains(string name) => _recipes.ContainsKey(name);
@@ -100,6 +103,10 @@ public sealed class SoundLibrary
     private string ComputeVersionHash()
     {
         ulong h = 14695981039346656037UL;
+        foreach (byte b in typeof(SoundLibrary).Assembly.ManifestModule.ModuleVersionId.ToByteArray())
+        {
+            h = (h ^ b) * 1099511628211UL;
+        }
         foreach (string name in _names)
         {
             h = (h ^ SynthRandom.Hash(name)) * 1099511628211UL;

@@ -156,3 +156,18 @@ public class ButtonTests
         Assert.Equal("down,up,click", string.Join(",", log));
     }
 }
+
+public class TapTests
+{
+    [Fact]
+    public void TapOn_GoesThroughRouting_SoCoveredButtonsDoNotFire()
+    {
+        var f = new UIFixture();
+        var (b, log) = f.Button("start", 100, 100, 100, 40);
+        Assert.True(f.UI.TapOn(b));
+        Assert.Single(log, "click");
+        f.Button("cover", 0, 0, 800, 600);
+        f.UI.TapOn(b);
+        Assert.Single(log, "click");
+    }
+}

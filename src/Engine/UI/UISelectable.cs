@@ -70,8 +70,7 @@ public abstract class UISelectable : Component
     {
         if (!IsInteractive) return;
         IsPressed = true;
-        OnPressed(ScreenRect.Center);
-        if (IsInteractive) OnClicked();
+        OnControlPressed();
     }
 
     internal void ControlUp()
@@ -82,6 +81,13 @@ public abstract class UISelectable : Component
     }
 
     private void CancelPress() => IsPressed = false;
+
+    /// <summary>Its control went down: by default a press at its centre and a click.</summary>
+    protected virtual void OnControlPressed()
+    {
+        OnPressed(ScreenRect.Center);
+        if (IsInteractive) OnClicked();
+    }
 
     protected virtual void OnPressed(Vector2 position) { }
 

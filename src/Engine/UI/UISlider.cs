@@ -58,6 +58,9 @@ public sealed class UISlider : UISelectable
         if (notify) OnValueChanged.Invoke(value);
     }
 
+    /// <summary>A bound control has no position to set the value from.</summary>
+    protected override void OnControlPressed() { }
+
     protected override void OnPressed(Vector2 position) => SetFromPointer(position);
 
     protected override void OnDragged(Vector2 position) => SetFromPointer(position);

@@ -101,7 +101,11 @@ public sealed class UISystem : WorldSystem
 
     // ---- pointers --------------------------------------------------------------------------------
 
-    /// <summary>A pointer goes down at a window position; true when the UI took it (pads should ignore it).</summary>
+    /// <summary>
+    /// A pointer goes down at a window position; true when the UI took it (pads should ignore it). This acts
+    /// at once; hosts feed fingers and the mouse through <see cref="ControlBoard.TouchDown"/> instead, which
+    /// routes them here in the input stage of the next frame.
+    /// </summary>
     public bool PointerDown(Vector2 position, int pointerId = 0)
     {
         if (Expanded is { } open)
@@ -141,6 +145,17 @@ public sealed class UISystem : WorldSystem
 
     /// <summary>A pointer is lifted: what it pressed gets the pointer up, and a click when the pointer is still over it.</summary>
     public void PointerUp(Vector2 position, int pointerId = 0) => ReleasePointer(pointerId, position, allowClick: true);
+
+    /// <summary>Presses and lifts a pointer at a point, as a quick tap; for tests and tools.</summary>
+    public bool Tap(Vector2 position, int pointerId = 0)
+    {
+        bool taken = PointerDown(position, pointerId);
+        PointerUp(position, pointerId);
+        return taken;
+    }
+
+    /// <summary>Taps the centre of an element, so whatever lies over it gets the tap instead.</summary>
+    public bool TapOn(Component element) => Tap(UILayout.ScreenRectOf(element.SceneObject).Center);
 
     private void ReleasePointer(int pointerId, Vector2 position, bool allowClick)
     {
