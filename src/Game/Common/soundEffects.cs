@@ -29,6 +29,15 @@ public class soundEffects : Behaviour
     public void hukarSig() { }
     public void standUp() { }
     public void CarOut() { }
+    public void CarIn() { }
+    public void underBed() { }
+    public void fromBed() { }
+    public void CoffinIn() { }
+    public void CoffinUt() { }
+    public void CrossbowLoad() { }
+    public void loadShotgun() { }
+    public void loadedPickup() { }
+    public void emptyShotgun() { }
     public void playerGetHit() { }
 }
 
