@@ -46,6 +46,7 @@ public static class HouseAssembly
         BuildRenderers(world, model, world.CreateObject("HouseStatic", root));
         BuildColliders(world, model.Geometry, world.CreateObject("HouseColliders", root));
         BuildAnchors(world, objects, world.CreateObject("HouseAnchors", root));
+        HouseLighting.Build(world, model.Geometry, root);
 
         var nav = world.GetSystem<NavigationSystem>();
         nav.BakeSource = model.NavInput;
