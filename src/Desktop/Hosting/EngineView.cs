@@ -153,12 +153,14 @@ internal sealed class EngineView
 
     public static RenderMaterial Convert(EngineMaterial m)
     {
-        SurfaceTexture? tex = m.MainTexture != null && Enum.TryParse(m.MainTexture, ignoreCase: true, out SurfaceTexture t) ? t : null;
+        string? named = m.MainTexture != null && Content.Textures.TextureLibrary.Contains(m.MainTexture) ? m.MainTexture : null;
+        SurfaceTexture? tex = named == null && m.MainTexture != null && Enum.TryParse(m.MainTexture, ignoreCase: true, out SurfaceTexture t) ? t : null;
         bool unlit = m.Shader != null && m.Shader.Contains("Unlit", StringComparison.OrdinalIgnoreCase);
         return new RenderMaterial(m.Color.ToVector4(), tex, m.Emissive.Rgb, m.Transparent || m.Color.A < 0.999f, unlit)
         {
             UvScale = m.TextureScale,
             UvOffset = m.TextureOffset,
+            TextureName = named,
         };
     }
 

@@ -49,7 +49,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Material gpu = Raylib.LoadMaterialDefault();
         gpu.Shader = m.Unlit ? _unlit.Shader : _lit.Shader;
-        Raylib.SetMaterialTexture(ref gpu, MaterialMapIndex.Albedo, m.Texture is { } t ? _textures.Get(t) : _textures.White);
+        Raylib.SetMaterialTexture(ref gpu, MaterialMapIndex.Albedo, _textures.For(m));
         unsafe
         {
             gpu.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(m.Color);
@@ -66,7 +66,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Material gpu = _gpuMaterials[id];
         gpu.Shader = m.Unlit ? _unlit.Shader : _lit.Shader;
-        Raylib.SetMaterialTexture(ref gpu, MaterialMapIndex.Albedo, m.Texture is { } t ? _textures.Get(t) : _textures.White);
+        Raylib.SetMaterialTexture(ref gpu, MaterialMapIndex.Albedo, _textures.For(m));
         unsafe
         {
             gpu.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(m.Color);

@@ -29,6 +29,27 @@ internal sealed class TextureBank : IDisposable
 
     public Texture2D Get(SurfaceTexture kind) => _surfaces[(int)kind];
 
+    private readonly Dictionary<string, Texture2D> _named = new(StringComparer.Ordinal);
+
+    /// <summary>The texture a material draws with: a content texture by name, a built-in surface, or white.</summary>
+    public Texture2D For(Scene.RenderMaterial m)
+    {
+        if (m.TextureName is { } name)
+        {
+            if (!_named.TryGetValue(name, out Texture2D tex))
+            {
+                // Painted on first use: only the surfaces a scene shows cost start-up time.
+                Content.Textures.TexturePixels px = Content.Textures.TextureLibrary.Generate(name);
+                var image = new PixelImage(px.Width, px.Height);
+                px.Rgba.CopyTo(image.Rgba, 0);
+                tex = Upload(image, repeat: true);
+                _named[name] = tex;
+            }
+            return tex;
+        }
+        return m.Texture is { } t ? Get(t) : White;
+    }
+
     public static unsafe Texture2D Upload(PixelImage image, bool repeat)
     {
         Texture2D tex;
@@ -81,6 +102,10 @@ internal sealed class TextureBank : IDisposable
     public void Dispose()
     {
         foreach (Texture2D t in _surfaces)
+        {
+            Raylib.UnloadTexture(t);
+        }
+        foreach (Texture2D t in _named.Values)
         {
             Raylib.UnloadTexture(t);
         }

@@ -9,4 +9,7 @@ internal sealed record RenderMaterial(Vector4 Color, SurfaceTexture? Texture = n
 {
     public Vector2 UvScale { get; init; } = Vector2.One;
     public Vector2 UvOffset { get; init; }
+
+    /// <summary>A content texture by name (Content's texture library); wins over <see cref="Texture"/>.</summary>
+    public string? TextureName { get; init; }
 }
