@@ -66,7 +66,14 @@ internal sealed class TourContent : IHostedContent
 
     public void FillView(SceneRenderer renderer, FrameView view) => _inner.FillView(renderer, view);
 
-    public void DrawUi(UiPainter ui, int width, int height) => _inner.DrawUi(ui, width, height);
+    /// <summary>No UI: the morning's black screen and the titles would hide the house.</summary>
+    public void DrawUi(UiPainter ui, int width, int height)
+    {
+    }
+
+    public void UseKeyBindings(KeyBindings bindings) => _inner.UseKeyBindings(bindings);
+
+    public void SetScreenSize(int width, int height) => _inner.SetScreenSize(width, height);
 
     public void SyncAudio(SoundMixer mixer) => _inner.SyncAudio(mixer);
 
