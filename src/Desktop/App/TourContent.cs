@@ -83,11 +83,5 @@ internal sealed class TourContent : IHostedContent
 
     public int Quality => _inner.Quality;
 
-    public float Aspect
-    {
-        get => _inner.Aspect;
-        set => _inner.Aspect = value;
-    }
-
     public void Dispose() => _inner.Dispose();
 }
