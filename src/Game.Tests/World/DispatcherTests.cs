@@ -31,7 +31,7 @@ public class DispatcherTests
             var ignored = EnemyHouse.Solid(w, "OnLayer8", new Vector3(0, 0, 1), new Vector3(2, 2, 0.2f));
             ignored.Layer = 8;
             w.CreateObject("DoorRay");
-            w.CreateObject("Button");
+            w.CreateObject("Button").AddComponent<Engine.UI.UIButton>();
             w.Inactive("NeedCarKeyText");
             w.Inactive("GarageLockedText");
             var gc = w.CreateObject("GameController");
@@ -85,6 +85,7 @@ public class DispatcherTests
             o.bastuBomNer = Clips.Sound("bastuBomNer");
             var press = d.AddComponent<pressOpenDoor>();
             press.doorScriptHolder = d;
+            press.btn1 = w.Find("Button")!.GetComponent<Engine.UI.UIButton>();
         });
     }
 
@@ -139,6 +140,17 @@ public class DispatcherTests
         Press(host);
         host.Frames(1);
         Assert.True(Anim(host).IsPlaying(clip));
+    }
+
+    [Fact]
+    public void A_click_on_the_shown_button_leaves_a_press_pending()
+    {
+        var host = Dispatcher("innerdoorClosed");
+        host.Frames(1);
+        Doors(host).playSound = true;
+        host.Get<Engine.UI.UIButton>("Button").Click();
+        Assert.True(Doors(host).openTheDoor);
+        Assert.False(Doors(host).playSound);
     }
 
     [Fact]
