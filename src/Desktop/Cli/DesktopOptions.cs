@@ -25,6 +25,8 @@ internal sealed class DesktopOptions
     public float? FixedStep { get; set; }
     public bool DevOverlay { get; set; }
     public bool Mute { get; set; }
+    /// <summary>Write the mixed sound to this WAV file, paced by the game's clock, instead of playing it.</summary>
+    public string? RecordAudioFile { get; set; }
     public bool LogToStderr { get; set; }
     public bool ShowHelp { get; set; }
 }

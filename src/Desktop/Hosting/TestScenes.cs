@@ -1,6 +1,10 @@
 using System.Numerics;
+using Hagwyn.Content.Audio;
 using Hagwyn.Engine;
+using Hagwyn.Engine.Audio;
+using Hagwyn.Engine.Input;
 using Hagwyn.Engine.Rendering;
+using UI = Hagwyn.Engine.UI;
 
 namespace Hagwyn.Desktop.Hosting;
 
@@ -12,11 +16,10 @@ internal static class TestScenes
 {
     public const string Room = "@room";
 
-    public static SceneRegistry Registry()
+    public static void Register(SceneRegistry registry)
     {
-        var r = new SceneRegistry();
-        r.Register(Room, BuildRoom);
-        return r;
+        registry.Register(Room, BuildRoom);
+        registry.Register(UiTestScene.Name, UiTestScene.Build);
     }
 
     private static void BuildRoom(World world)
@@ -68,6 +71,9 @@ internal static class TestScenes
         s.Range = 12;
         s.SpotAngle = 50;
 
+        BuildHud(world);
+        BuildSounds(world);
+
         var cam = world.CreateObject("Main Camera");
         cam.Transform.Position = new Vector3(0, 2.6f, 0.5f);
         cam.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.15f, 0.18f, 0);
@@ -75,6 +81,61 @@ internal static class TestScenes
         c.FieldOfView = 60;
         c.FarClip = 40;
         c.BackgroundColor = new Color(0.02f, 0.02f, 0.03f);
+    }
+
+    // The play screen's controls as the house shows them: buttons bound to controls in the lower right, a hint.
+    private static void BuildHud(World world)
+    {
+        SceneObject root = world.CreateObject("HudCanvas");
+        var canvas = root.AddComponent<UI.Canvas>();
+        canvas.ReferenceWidth = 1920;
+        canvas.ReferenceHeight = 1080;
+        string[] controls = [ControlNames.Action, ControlNames.OpenDoor, ControlNames.Crouch];
+        string[] captions = ["Take", "Open", "Crouch"];
+        for (int i = 0; i < controls.Length; i++)
+        {
+            SceneObject o = world.CreateObject(captions[i] + "Button", root);
+            o.AddComponent<UI.UIRect>().Place(Vector2.One, new Vector2(220, 120), new Vector2(-60 - i * 250, -60));
+            o.AddComponent<UI.UIImage>().Color = new UI.UIColor(0.1f, 0.09f, 0.08f, 0.7f);
+            o.AddComponent<UI.UIButton>().Control = controls[i];
+            SceneObject label = world.CreateObject(captions[i] + "Text", o);
+            label.AddComponent<UI.UIRect>().Stretch();
+            var text = label.AddComponent<UI.UIText>();
+            text.Text = captions[i];
+            text.FontSize = 38;
+            text.Color = new UI.UIColor(0.9f, 0.86f, 0.78f);
+        }
+        SceneObject hint = world.CreateObject("Hint", root);
+        hint.AddComponent<UI.UIRect>().Place(new Vector2(0.5f, 0), new Vector2(1400, 80), new Vector2(0, 60));
+        var hintText = hint.AddComponent<UI.UIText>();
+        hintText.Text = "The door is locked. Find a key.";
+        hintText.FontSize = 48;
+        hintText.Color = new UI.UIColor(0.85f, 0.8f, 0.7f, 0.9f);
+    }
+
+    // A flat ambience, a clock ticking at the lamp (right of the view) and knocks from the left now and then.
+    private static void BuildSounds(World world)
+    {
+        SoundLibrary sounds = SoundLibrary.Default;
+        var ambience = world.CreateObject("Ambience").AddComponent<SoundSource>();
+        ambience.Clip = sounds.Generate("houseAmbience").ToSoundClip();
+        ambience.Loop = true;
+        ambience.Spatial = false;
+        ambience.Volume = 0.35f;
+        ambience.PlayOnLive = true;
+
+        var clockObject = world.CreateObject("Clock");
+        clockObject.Transform.Position = new Vector3(3, 1.6f, 8);
+        var clock = clockObject.AddComponent<SoundSource>();
+        clock.Clip = sounds.Generate("clockTicking").ToSoundClip();
+        clock.Loop = true;
+        clock.MinDistance = 2;
+        clock.MaxDistance = 30;
+        clock.PlayOnLive = true;
+
+        var knocks = world.CreateObject("Knocks").AddComponent<RoomKnocks>();
+        knocks.Clip = sounds.Generate("doorKnock").ToSoundClip();
+        knocks.At = new Vector3(-5.5f, 2f, 4);
     }
 
     private static void Static(World world, string name, Vector3 at, Vector3 size, Material m)
@@ -85,5 +146,24 @@ internal static class TestScenes
         r.IsStatic = true;
         r.Mesh = MeshBuilder.CreateBox(size);
         r.SetSharedMaterials(m);
+    }
+}
+
+/// <summary>Knocks at a point every few seconds, so the room's sound has events as well as loops.</summary>
+internal sealed class RoomKnocks : Behaviour
+{
+    public SoundClip? Clip;
+    public Vector3 At;
+    public float Every = 2.5f;
+    private float _next = 1f;
+
+    protected override void OnFrame()
+    {
+        _next -= Time.DeltaTime;
+        if (_next <= 0)
+        {
+            _next += Every;
+            World.GetSystem<AudioSystem>().PlayClipAtPoint(Clip, At, 0.9f);
+        }
     }
 }

@@ -7,6 +7,12 @@ namespace Hagwyn.Game;
 public class soundEffectsBeds : Behaviour
 {
     public SoundClip? PCaught;
+    /// <summary>How often the sound was asked for (the enemy's catch tests count the bed she found).</summary>
+    public int caughtCalls;
 
-    public void playerCaught() => World.GetSystem<AudioSystem>().PlayClipAtPoint(PCaught, Transform.Position);
+    public void playerCaught()
+    {
+        caughtCalls++;
+        World.GetSystem<AudioSystem>().PlayClipAtPoint(PCaught, Transform.Position);
+    }
 }
