@@ -87,6 +87,25 @@ public sealed class HouseSoundsTests
         Assert.All(steps, s => Assert.StartsWith(HouseSounds.IndoorSteps, s.Clip));
     }
 
+    [Fact]
+    public void TheBob_MovesThePivotWhileWalking_AndStoppingSettlesItBackAtRest()
+    {
+        var h = Host(w =>
+        {
+            var head = w.CreateObject("PlayerHead");
+            var bob = w.CreateObject("HeadBob", head);
+            HouseSounds.AddFootsteps(w.CreateObject("Main Camera", bob), bob);
+        });
+        var pivot = h.Object("HeadBob").Transform;
+        h.Get<Footsteps>("Main Camera").walk();
+        h.Advance(0.2f);
+        Assert.InRange(pivot.LocalPosition.Y, -0.07f, -0.05f);
+        h.Get<Footsteps>("Main Camera").stopwalk();
+        h.Advance(0.1f);
+        Assert.Equal(System.Numerics.Vector3.Zero, pivot.LocalPosition);
+        Assert.False(h.Get<Animation>("HeadBob").IsPlayingAny);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]

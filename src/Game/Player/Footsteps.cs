@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Animations;
 using Hagwyn.Engine.Audio;
@@ -28,6 +29,8 @@ public class Footsteps : Behaviour
     public const string StepEvent = "step";
 
     private Animation? _boundTo;
+    private Vector3 _restPosition;
+    private Quaternion _restRotation = Quaternion.Identity;
 
     /// <summary>The bob of the day: a heavier gait from the second and third mornings on.</summary>
     public static string BobClipFor(bool day2, bool day3) =>
@@ -35,7 +38,13 @@ public class Footsteps : Behaviour
 
     public string BobClip => BobClipFor(day2, day3);
 
-    protected override void OnCreate() => BindSteps();
+    protected override void OnCreate()
+    {
+        BindSteps();
+        if (headBob == null) return;
+        _restPosition = headBob.Transform.LocalPosition;
+        _restRotation = headBob.Transform.LocalRotation;
+    }
 
     /// <summary>The set of the surface: gravel and water outside, the floor indoors (sticky in nightmare mode).</summary>
     public SoundClip[] CurrentSet =>
@@ -65,14 +74,26 @@ public class Footsteps : Behaviour
         {
             if (!anim.IsPlaying(clip)) anim.Play(clip);
         }
-        else anim.Stop(clip);
+        else StopBob(anim);
     }
 
     /// <summary>Silences the steps and stops the bob.</summary>
     public void stopwalk()
     {
         GetComponent<SoundSource>()?.Stop();
-        headBob?.GetComponent<Animation>()?.Stop(BobClip);
+        var anim = headBob?.GetComponent<Animation>();
+        if (anim != null) StopBob(anim);
+    }
+
+    // A stopped clip leaves its last pose; the head settles back where it rests instead of staying mid-stride.
+    private void StopBob(Animation anim)
+    {
+        var clip = BobClip;
+        if (!anim.IsPlaying(clip)) return;
+        anim.Stop(clip);
+        if (headBob == null || anim.IsPlaying(HurtClip)) return;
+        headBob.Transform.LocalPosition = _restPosition;
+        headBob.Transform.LocalRotation = _restRotation;
     }
 
     // The footfalls are the bob clips' events; the bob lives on its own object, so the camera takes them there.
