@@ -20,7 +20,7 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
     public int Run(Func<IHostedContent> createContent)
     {
         using GameWindow window = GameWindow.Open(options, log);
-        using var textures = new TextureBank();
+        using var textures = new TextureBank(log: log);
         using var renderer = new SceneRenderer(textures);
         using var target = new ViewTarget();
         using var fonts = new FontLibrary(log);
@@ -81,7 +81,7 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             {
                 UiPainter.Crosshair(w, h);
             }
-            overlay.Draw(ui, realDt, renderer, quality, target);
+            overlay.Draw(ui, realDt, renderer, quality, target, view);
             Raylib.EndDrawing();
 
             schedule.FrameDone(dt);

@@ -17,7 +17,7 @@ internal static class CommandLine
           --seed N               seed of the game's randomness
           --scene NAME           scene to start in instead of "Splash": Menu, Scene, EndScene,
                                  or the test scenes @room (engine), @ui (UI) and @house (renderer)
-          --quality N            quality level 0 (low) .. 2 (high), overriding the settings
+          --quality N            quality level 0 (low) .. 2 (high), overriding the game's choice
           --frames N             quit after N frames
           --quit-after SECONDS   quit after this much run time
           --screenshot T:FILE    save a PNG screenshot at run time T seconds (repeatable)

@@ -17,7 +17,7 @@ internal sealed class DesktopOptions
     public int? FrameBudget { get; set; }
     /// <summary>Quit after this many seconds of run time.</summary>
     public float? QuitAfter { get; set; }
-    /// <summary>Overrides the quality level from the settings (0..2).</summary>
+    /// <summary>Overrides the quality level the game sets on its render system (0..2).</summary>
     public int? Quality { get; set; }
     public List<ScreenshotRequest> Screenshots { get; } = [];
     public string? InputScriptFile { get; set; }
