@@ -77,6 +77,18 @@ public static partial class HouseSounds
         return source;
     }
 
+    /// <summary>
+    /// The pause menu's click holder: a <see cref="backgroundSound"/> whose source carries no bed and stays at
+    /// full volume, since its clicks play at the source's volume and an ambience bed may be faded right down.
+    /// </summary>
+    public static backgroundSound AddPauseClicks(SceneObject holder)
+    {
+        Source(holder, loop: false, volume: 1f, spatial: false).PlayOnLive = false;
+        var clicks = holder.AddComponent<backgroundSound>();
+        clicks.knappLjud = Clip("knappLjud");
+        return clicks;
+    }
+
     /// <summary>The menu's button sounds.</summary>
     public static ButtonClicks AddButtonClicks(SceneObject holder)
     {
