@@ -19,4 +19,6 @@ public class checkTheCar : Behaviour
 
     /// <summary>A drive animation runs; she does not take a player out of a moving car.</summary>
     public bool carMoving;
+    /// <summary>The engine runs; getting out of the car stops it.</summary>
+    public bool engineOn;
 }
