@@ -405,7 +405,7 @@ public class ItemTargetTests
     }
 
     [Fact]
-    public void TheSixCylinderHeadScrews_AreCountedOneByOne()
+    public void ACylinderHeadScrew_IsCountedAndGone()
     {
         var h = TargetFixture.Start((w, _) => TargetFixture.Target(w, "topplocksskruv", name: "Screw"));
         h.HoldItem("havewrench");
