@@ -88,6 +88,17 @@ public class ExecutableTests
     }
 
     [XvfbFact]
+    public void UnderXvfb_WithoutOptions_TheGameStartsInItsFirstScene()
+    {
+        string settings = Path.Combine(Path.GetTempPath(), $"hagwyn-first-{Environment.ProcessId}.ini");
+        var (code, stdout, err) = HostProcess.Run(
+            ["--size", "320x180", "--frames", "3", "--settings", settings, "--mute"], underXvfb: true);
+        File.Delete(settings);
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
+        Assert.Contains($"Scene \"{Content.ContentScenes.First}\" loaded.", stdout, StringComparison.Ordinal);
+    }
+
+    [XvfbFact]
     public void UnderXvfb_AnEngineSceneRendersThroughItsRenderDescription()
     {
         string shot = Path.Combine(Path.GetTempPath(), $"hagwyn-room-{Environment.ProcessId}.png");

@@ -15,7 +15,8 @@ internal static class CommandLine
           --no-vsync             do not wait for the display's refresh
           --settings FILE        settings file to read and write
           --seed N               seed of the game's randomness
-          --scene NAME           scene to start in instead of the splash
+          --scene NAME           scene to start in instead of "Splash": Menu, Scene, EndScene,
+                                 or the test scenes @room (engine) and @house (renderer)
           --quality N            quality level 0 (low) .. 2 (high), overriding the settings
           --frames N             quit after N frames
           --quit-after SECONDS   quit after this much run time

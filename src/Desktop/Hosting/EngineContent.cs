@@ -25,9 +25,12 @@ internal sealed class EngineContent : IHostedContent
     private readonly EngineView _view = new();
     private readonly List<TextWriter> _sinks = [];
     private readonly ControlBoard _controls;
+    private readonly Action<string> _hostLog;
+    private string? _shownScene;
 
     public EngineContent(SceneRegistry scenes, string startScene, DesktopOptions options, Action<string> hostLog)
     {
+        _hostLog = hostLog;
         var log = new GameLog();
         AttachLogFile(log, hostLog);
         if (options.LogToStderr)
@@ -50,11 +53,14 @@ internal sealed class EngineContent : IHostedContent
                 $"Hagwyn cannot start: there is no scene \"{startScene}\" (known: {string.Join(", ", scenes.Names)}).");
         }
         World.LoadSceneNow(startScene);
+        NoteScene();
     }
 
     public World World { get; }
 
-    public bool WantsMouseCaptured => World.CurrentScene == "Scene" && World.Time.TimeScale > 0;
+    /// <summary>The house (and the room that stands in for it) is played looking around; menus want the pointer.</summary>
+    public bool WantsMouseCaptured =>
+        World.CurrentScene is Content.ContentScenes.House or TestScenes.Room && World.Time.TimeScale > 0;
 
     public bool QuitRequested { get; private set; }
 
@@ -64,6 +70,16 @@ internal sealed class EngineContent : IHostedContent
     {
         _feeder.Feed(input, _controls);
         World.Frame(dt);
+        NoteScene();
+    }
+
+    private void NoteScene()
+    {
+        if (World.CurrentScene != _shownScene)
+        {
+            _shownScene = World.CurrentScene;
+            _hostLog($"Scene \"{_shownScene}\" loaded.");
+        }
     }
 
     /// <summary>Width over height of the window, handed to the main camera.</summary>

@@ -12,12 +12,7 @@ internal static class TestScenes
 {
     public const string Room = "@room";
 
-    public static SceneRegistry Registry()
-    {
-        var r = new SceneRegistry();
-        r.Register(Room, BuildRoom);
-        return r;
-    }
+    public static void Register(SceneRegistry registry) => registry.Register(Room, BuildRoom);
 
     private static void BuildRoom(World world)
     {
