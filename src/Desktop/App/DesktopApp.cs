@@ -25,7 +25,7 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
         using var target = new ViewTarget();
         using var fonts = new FontLibrary(log);
         log($"UI font: {fonts.Source}.");
-        var ui = new UiPainter(fonts.Font);
+        var ui = new UiPainter(fonts.Font, textures);
         var mixer = new SoundMixer();
         using var audio = new AudioOutput(mixer, options.Mute, log);
         using IHostedContent content = createContent();
@@ -33,6 +33,7 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
         var schedule = new RunSchedule(options);
         var input = new DeviceInput();
         var reader = new DeviceReader(KeyBindings.Default());
+        content.UseKeyBindings(reader.Bindings);
         ScriptPlayer? script = LoadScript();
         var view = new FrameView();
         var overlay = new DevOverlay { Visible = options.DevOverlay };
@@ -55,6 +56,7 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             {
                 overlay.Visible = !overlay.Visible;
             }
+            content.SetScreenSize(window.Width, window.Height);
             content.Frame(dt, input);
             window.SetMouseCaptured(content.WantsMouseCaptured && Raylib.IsWindowFocused());
             content.SyncAudio(mixer);
@@ -63,10 +65,6 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             QualityProfile quality = QualityProfile.For(options.Quality ?? content.Quality);
             view.ShowDebug = overlay.Visible;
             int w = window.Width, h = window.Height;
-            if (content is Hosting.EngineContent engine)
-            {
-                engine.Aspect = w / (float)Math.Max(1, h);
-            }
             content.FillView(renderer, view);
 
             Raylib.BeginDrawing();
@@ -76,6 +74,10 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             Raylib.ClearBackground(Color.Black);
             target.Present(w, h, quality.PostEffects, schedule.Now);
             content.DrawUi(ui, w, h);
+            if (window.MouseCaptured)
+            {
+                UiPainter.Crosshair(w, h);
+            }
             overlay.Draw(ui, realDt, renderer, quality, target);
             Raylib.EndDrawing();
 

@@ -16,7 +16,7 @@ internal static class CommandLine
           --settings FILE        settings file to read and write
           --seed N               seed of the game's randomness
           --scene NAME           scene to start in instead of "Splash": Menu, Scene, EndScene,
-                                 or the test scenes @room (engine) and @house (renderer)
+                                 or the test scenes @room (engine), @ui (UI) and @house (renderer)
           --quality N            quality level 0 (low) .. 2 (high), overriding the settings
           --frames N             quit after N frames
           --quit-after SECONDS   quit after this much run time

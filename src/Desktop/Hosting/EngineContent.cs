@@ -9,12 +9,14 @@ using Hagwyn.Engine;
 using Hagwyn.Engine.Input;
 using Hagwyn.Engine.Logging;
 using Hagwyn.Engine.Settings;
+using Hagwyn.Engine.UI;
 
 namespace Hagwyn.Desktop.Hosting;
 
 /// <summary>
 /// Runs the engine's world in the window: builds it with the settings file, seed and log sinks the command
-/// line asks for, feeds it the devices' controls, and steps it once a frame.
+/// line asks for, feeds it the devices' controls and the mouse, steps it once a frame, and presents its
+/// render description, UI and sound.
 /// </summary>
 internal sealed class EngineContent : IHostedContent
 {
@@ -22,10 +24,14 @@ internal sealed class EngineContent : IHostedContent
     public const string QualityKey = "graphSettings";
 
     private readonly ControlFeeder _feeder = new();
+    private readonly PointerFeeder _pointer = new();
     private readonly EngineView _view = new();
     private readonly List<TextWriter> _sinks = [];
     private readonly ControlBoard _controls;
+    private readonly UISystem _ui;
     private readonly Action<string> _hostLog;
+    private UiDrawList? _uiList;
+    private UiRenderer? _uiRenderer;
     private string? _shownScene;
 
     public EngineContent(SceneRegistry scenes, string startScene, DesktopOptions options, Action<string> hostLog)
@@ -47,6 +53,8 @@ internal sealed class EngineContent : IHostedContent
             Scenes = scenes,
         });
         _controls = World.GetSystem<ControlBoard>();
+        _ui = World.GetSystem<UISystem>();
+        _ui.SetScreenSize(options.Width, options.Height);
         if (!scenes.Contains(startScene))
         {
             throw new Startup.StartupFailure(
@@ -66,9 +74,27 @@ internal sealed class EngineContent : IHostedContent
 
     public int Quality => Math.Clamp(World.Settings.GetInt(QualityKey), 0, 2);
 
+    public void UseKeyBindings(KeyBindings bindings)
+    {
+        foreach (Binding b in bindings.All)
+        {
+            _controls.SetKeyLabel(b.Control, b.Label);
+        }
+    }
+
+    /// <summary>Width over height of the window, handed to the main camera.</summary>
+    public float Aspect { get; private set; } = 16f / 9f;
+
+    public void SetScreenSize(int width, int height)
+    {
+        _ui.SetScreenSize(width, height);
+        Aspect = width / (float)Math.Max(1, height);
+    }
+
     public void Frame(float dt, DeviceInput input)
     {
         _feeder.Feed(input, _controls);
+        _pointer.Feed(input, _controls, _ui);
         World.Frame(dt);
         NoteScene();
     }
@@ -82,13 +108,14 @@ internal sealed class EngineContent : IHostedContent
         }
     }
 
-    /// <summary>Width over height of the window, handed to the main camera.</summary>
-    public float Aspect { get; set; } = 16f / 9f;
-
     public void FillView(SceneRenderer renderer, FrameView view) => _view.Fill(World, renderer, view, Aspect);
 
     public void DrawUi(UiPainter ui, int width, int height)
     {
+        _uiList ??= new UiDrawList(ui.Width);
+        _uiRenderer ??= new UiRenderer(ui);
+        _uiList.Build(_ui);
+        _uiRenderer.Draw(_uiList.Items);
     }
 
     public void SyncAudio(SoundMixer mixer)

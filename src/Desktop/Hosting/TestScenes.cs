@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hagwyn.Engine;
+using Hagwyn.Engine.Input;
 using Hagwyn.Engine.Rendering;
+using UI = Hagwyn.Engine.UI;
 
 namespace Hagwyn.Desktop.Hosting;
 
@@ -12,7 +14,11 @@ internal static class TestScenes
 {
     public const string Room = "@room";
 
-    public static void Register(SceneRegistry registry) => registry.Register(Room, BuildRoom);
+    public static void Register(SceneRegistry registry)
+    {
+        registry.Register(Room, BuildRoom);
+        registry.Register(UiTestScene.Name, UiTestScene.Build);
+    }
 
     private static void BuildRoom(World world)
     {
@@ -63,6 +69,8 @@ internal static class TestScenes
         s.Range = 12;
         s.SpotAngle = 50;
 
+        BuildHud(world);
+
         var cam = world.CreateObject("Main Camera");
         cam.Transform.Position = new Vector3(0, 2.6f, 0.5f);
         cam.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.15f, 0.18f, 0);
@@ -70,6 +78,36 @@ internal static class TestScenes
         c.FieldOfView = 60;
         c.FarClip = 40;
         c.BackgroundColor = new Color(0.02f, 0.02f, 0.03f);
+    }
+
+    // The play screen's controls as the house shows them: buttons bound to controls in the lower right, a hint.
+    private static void BuildHud(World world)
+    {
+        SceneObject root = world.CreateObject("HudCanvas");
+        var canvas = root.AddComponent<UI.Canvas>();
+        canvas.ReferenceWidth = 1920;
+        canvas.ReferenceHeight = 1080;
+        string[] controls = [ControlNames.Action, ControlNames.OpenDoor, ControlNames.Crouch];
+        string[] captions = ["Take", "Open", "Crouch"];
+        for (int i = 0; i < controls.Length; i++)
+        {
+            SceneObject o = world.CreateObject(captions[i] + "Button", root);
+            o.AddComponent<UI.UIRect>().Place(Vector2.One, new Vector2(220, 120), new Vector2(-60 - i * 250, -60));
+            o.AddComponent<UI.UIImage>().Color = new UI.UIColor(0.1f, 0.09f, 0.08f, 0.7f);
+            o.AddComponent<UI.UIButton>().Control = controls[i];
+            SceneObject label = world.CreateObject(captions[i] + "Text", o);
+            label.AddComponent<UI.UIRect>().Stretch();
+            var text = label.AddComponent<UI.UIText>();
+            text.Text = captions[i];
+            text.FontSize = 38;
+            text.Color = new UI.UIColor(0.9f, 0.86f, 0.78f);
+        }
+        SceneObject hint = world.CreateObject("Hint", root);
+        hint.AddComponent<UI.UIRect>().Place(new Vector2(0.5f, 0), new Vector2(1400, 80), new Vector2(0, 60));
+        var hintText = hint.AddComponent<UI.UIText>();
+        hintText.Text = "The door is locked. Find a key.";
+        hintText.FontSize = 48;
+        hintText.Color = new UI.UIColor(0.85f, 0.8f, 0.7f, 0.9f);
     }
 
     private static void Static(World world, string name, Vector3 at, Vector3 size, Material m)

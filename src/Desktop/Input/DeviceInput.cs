@@ -13,6 +13,8 @@ internal sealed class DeviceInput
     /// <summary>Look change this frame in degrees: X yaw right, Y pitch down.</summary>
     public Vector2 LookDegrees;
     public Vector2 Pointer;
+    /// <summary>The mouse is free to point at the UI (not captured for looking).</summary>
+    public bool PointerFree;
     public bool PointerDown;
     public bool PointerPressed;
     public bool PointerReleased;

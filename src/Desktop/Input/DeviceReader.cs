@@ -73,6 +73,7 @@ internal sealed class DeviceReader(KeyBindings bindings)
 
         // The pointer clicks on-screen buttons only while the cursor is free.
         input.Pointer = Raylib.GetMousePosition();
+        input.PointerFree = !mouseCaptured;
         if (!mouseCaptured)
         {
             input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);

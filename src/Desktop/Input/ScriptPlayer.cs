@@ -10,6 +10,7 @@ internal sealed class ScriptPlayer(InputScript script)
     private readonly List<string> _tapped = [];
     private Vector2 _move;
     private Vector2 _lookPerSecond;
+    private Vector2? _clickUpAt;
 
     public void Apply(float now, float dt, DeviceInput input)
     {
@@ -23,6 +24,13 @@ internal sealed class ScriptPlayer(InputScript script)
             }
         }
         _tapped.Clear();
+        if (_clickUpAt is Vector2 up)
+        {
+            input.Pointer = up;
+            input.PointerDown = false;
+            input.PointerReleased = true;
+            _clickUpAt = null;
+        }
         while (script.TryTakeDue(now, out ScriptStep s))
         {
             switch (s.Verb)
@@ -46,6 +54,12 @@ internal sealed class ScriptPlayer(InputScript script)
                     break;
                 case ScriptVerb.Look:
                     _lookPerSecond = new Vector2(s.X, s.Y);
+                    break;
+                case ScriptVerb.Click:
+                    input.Pointer = new Vector2(s.X, s.Y);
+                    input.PointerDown = true;
+                    input.PointerPressed = true;
+                    _clickUpAt = input.Pointer;
                     break;
             }
         }

@@ -29,6 +29,18 @@ internal sealed class TextureBank : IDisposable
 
     public Texture2D Get(SurfaceTexture kind) => _surfaces[(int)kind];
 
+    /// <summary>A texture by the name materials and UI images use; false for a name no generator makes.</summary>
+    public bool TryGet(string name, out Texture2D texture)
+    {
+        if (Enum.TryParse(name, ignoreCase: true, out SurfaceTexture kind) && Enum.IsDefined(kind))
+        {
+            texture = _surfaces[(int)kind];
+            return true;
+        }
+        texture = default;
+        return false;
+    }
+
     public static unsafe Texture2D Upload(PixelImage image, bool repeat)
     {
         Texture2D tex;
