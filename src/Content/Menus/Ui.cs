@@ -10,14 +10,17 @@ namespace Hagwyn.Content.Menus;
 /// </summary>
 public static class Ui
 {
-    /// <summary>A root canvas at the 1920 × 1080 reference, scaling with the window.</summary>
+    /// <summary>
+    /// A root canvas at the 1920 × 1080 reference, scaling with the window's height: every layout has the
+    /// full 1080 units of height, and wider or narrower windows only widen or narrow the canvas.
+    /// </summary>
     public static SceneObject Canvas(World world, string name, int sortOrder = 0, SceneObject? parent = null)
     {
         var o = world.CreateObject(name, parent);
         var c = o.AddComponent<Canvas>();
         c.ReferenceWidth = MenuStyle.ReferenceWidth;
         c.ReferenceHeight = MenuStyle.ReferenceHeight;
-        c.MatchWidthOrHeight = 0.5f;
+        c.MatchWidthOrHeight = 1f;
         c.SortOrder = sortOrder;
         return o;
     }
