@@ -8,9 +8,10 @@ public static class MenuStyle
     public const float ReferenceWidth = 1920f;
     public const float ReferenceHeight = 1080f;
 
-    // Texture names of the content's texture library: plates are dark wood, sheets are old plaster-paper.
+    // Plates carry the library's dark wood; sheets stay plain, their wear drawn over them (the library's
+    // plaster and linen are too loud behind text).
     public const string WoodTexture = "darkWood";
-    public const string PaperTexture = "plaster";
+    public const string? PaperTexture = null;
 
     public static readonly UIColor Black = new(0f, 0f, 0f);
     public static readonly UIColor Shadow = new(0f, 0f, 0f, 0.55f);
@@ -23,7 +24,7 @@ public static class MenuStyle
     public static readonly UIColor Wood = new(0.3f, 0.2f, 0.14f, 0.96f);
     public static readonly UIColor WoodDark = new(0.12f, 0.075f, 0.05f, 0.9f);
     public static readonly UIColor WoodLight = new(0.55f, 0.42f, 0.3f, 0.35f);
-    public static readonly UIColor Paper = new(0.66f, 0.58f, 0.44f, 0.97f);
+    public static readonly UIColor Paper = new(0.62f, 0.54f, 0.4f, 0.97f);
     public static readonly UIColor PaperStain = new(0.36f, 0.25f, 0.14f, 0.22f);
     public static readonly UIColor Nail = new(0.09f, 0.08f, 0.07f, 0.95f);
     public static readonly UIColor Lantern = new(0.93f, 0.63f, 0.25f);

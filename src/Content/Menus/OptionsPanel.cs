@@ -107,7 +107,7 @@ public static class OptionsPanel
 
     private static SceneObject Description(SceneObject sheet, string name, string text)
     {
-        var t = Ui.Text(sheet, name, text, MenuStyle.BodySize + 2f, MenuStyle.InkFaded, TextAlignment.UpperLeft)
+        var t = Ui.Text(sheet, name, text, MenuStyle.BodySize + 2f, MenuStyle.Ink, TextAlignment.UpperLeft)
             .At(Vector2.Zero, new Vector2(SheetWidth - 2 * Left, 170f), new Vector2(Left, 236f));
         // The description of the stored mode is switched on by the panel's behaviour.
         t.SceneObject.SetActive(false);

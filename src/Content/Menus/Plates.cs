@@ -48,17 +48,25 @@ public static class Plates
         // A sheet catches clicks, so the 3D set behind it cannot be pressed through it.
         back.RaycastTarget = true;
         var o = back.SceneObject;
-        var rim = new UIColor(0.25f, 0.17f, 0.1f, 0.35f);
-        Ui.Image(o, "RimTop", rim).Span(new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, 14f));
-        Ui.Image(o, "RimBottom", rim).Span(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -18f));
-        Ui.Image(o, "RimLeft", rim).Span(new Vector2(0f, 0f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(12f, 0f));
-        Ui.Image(o, "RimRight", rim).Span(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(-16f, 0f));
-        var random = new Wear(name);
-        for (int i = 0; i < 7; i++)
+        // Edges browned by age: layers of shade, deepest at the rim.
+        var rim = new UIColor(0.25f, 0.16f, 0.08f, 0.07f);
+        for (int i = 1; i <= 5; i++)
         {
-            float w = random.Range(40f, 180f), h = random.Range(20f, 90f);
-            Ui.Image(o, "Stain", MenuStyle.PaperStain with { A = random.Range(0.08f, 0.2f) })
-                .At(new Vector2(random.Range(0.05f, 0.95f), random.Range(0.05f, 0.95f)), new Vector2(w, h), pivot: new Vector2(0.5f, 0.5f));
+            float d = i * 9f;
+            Ui.Image(o, "RimTop", rim).Span(Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, d));
+            Ui.Image(o, "RimBottom", rim).Span(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -d));
+            Ui.Image(o, "RimLeft", rim).Span(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, new Vector2(d, 0f));
+            Ui.Image(o, "RimRight", rim).Span(new Vector2(1f, 0f), Vector2.One, new Vector2(-d, 0f));
+        }
+        var random = new Wear(name);
+        for (int i = 0; i < 6; i++)
+        {
+            // A stain: a few faint layers shrinking towards its darker middle.
+            var at = new Vector2(random.Range(0.08f, 0.92f), random.Range(0.08f, 0.92f));
+            float w = random.Range(60f, 160f), h = random.Range(40f, 110f);
+            for (int k = 0; k < 3; k++)
+                Ui.Image(o, "Stain", MenuStyle.PaperStain with { A = 0.035f })
+                    .At(at, new Vector2(w * (1f - k * 0.28f), h * (1f - k * 0.28f)), pivot: new Vector2(0.5f, 0.5f));
         }
         // A torn-off corner, the colour of the dark behind the sheet.
         Ui.Image(o, "Torn", new UIColor(0.02f, 0.02f, 0.03f, 0.9f)).At(new Vector2(1f, 0f), new Vector2(46f, 22f));
