@@ -201,6 +201,39 @@ public class HouseGeometryTests
         Assert.Equal(("resetfloor", true), (reset.Tag, reset.IsTrigger));
     }
 
+    [Theory]
+    [InlineData("AtticWest")]
+    [InlineData("AtticEast")]
+    [InlineData("SpiderNest")]
+    [InlineData("Garage")]
+    [InlineData("Shed")]
+    [InlineData("Playhouse")]
+    [InlineData("OH")]
+    public void TopRooms_AreUnderARoof_ThatKeepsOutOfThem(string name)
+    {
+        var (storey, room) = House.Plan.Storeys.SelectMany(s => s.Rooms.Select(r => (s, r))).Single(x => x.r.Name == name);
+        var roofs = House.Pieces.Where(p => p.Purpose == PiecePurpose.Roof || p.Name.EndsWith(" gable", StringComparison.Ordinal)).ToList();
+        var clear = room.Rect.Inset(HouseScale.WallThickness * 0.5f + 0.01f);
+        var top = storey.Level + storey.CeilingHeightOf(room);
+
+        // Off the ridge line, where the two slabs' end faces leave a notch.
+        var inside = new Vector3(float.Lerp(clear.X0, clear.X1, 0.3f), top, float.Lerp(clear.Z0, clear.Z1, 0.3f));
+        Assert.True(
+            roofs.Any(p => p.Purpose == PiecePurpose.Roof && Enumerable.Range(1, 200).Any(i => p.Contains(inside + new Vector3(0, i * 0.1f, 0)))),
+            $"nothing roofs {name}");
+        for (var x = clear.X0; x <= clear.X1; x += clear.Width / 8f)
+        {
+            for (var z = clear.Z0; z <= clear.Z1; z += clear.Depth / 8f)
+            {
+                foreach (var y in new[] { storey.Level + 0.1f, top - 0.5f, top - 0.01f })
+                {
+                    var p = new Vector3(x, y, z);
+                    Assert.True(roofs.FirstOrDefault(r => r.Contains(p)) is null, $"{roofs.FirstOrDefault(r => r.Contains(p))} reaches into {name} at {p}");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void EveryMaterial_IsAGeneratedTextureOrAFlatColour()
     {

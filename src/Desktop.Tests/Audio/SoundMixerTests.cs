@@ -70,6 +70,27 @@ public class SoundMixerTests
     }
 
     [Fact]
+    public void TheListenersPause_HoldsEveryVoiceButThoseThatIgnoreIt_AndAHeldVoiceKeepsItsPlace()
+    {
+        var mixer = new SoundMixer();
+        MixVoice music = Tone(loop: true), click = Tone(loop: true);
+        click.IgnoresListenerPause = true;
+        mixer.Add(music);
+        mixer.Add(click);
+        mixer.Listener.Paused = true;
+        Energy(mixer);
+        Assert.Equal(0, music.Cursor);
+        Assert.True(click.Cursor > 0);
+
+        mixer.Listener.Paused = false;
+        click.Paused = true;
+        double at = click.Cursor;
+        Energy(mixer);
+        Assert.Equal(at, click.Cursor);
+        Assert.True(music.Cursor > 0);
+    }
+
+    [Fact]
     public void OneShots_Finish_LoopsKeepGoing()
     {
         var mixer = new SoundMixer();

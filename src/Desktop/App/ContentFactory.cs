@@ -25,6 +25,7 @@ internal static class ContentFactory
     {
         Engine.SceneRegistry registry = ContentScenes.CreateRegistry();
         TestScenes.Register(registry);
+        PropScenes.Register(registry);
         return registry;
     }
 }

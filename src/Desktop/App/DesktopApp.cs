@@ -20,14 +20,16 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
     public int Run(Func<IHostedContent> createContent)
     {
         using GameWindow window = GameWindow.Open(options, log);
-        using var textures = new TextureBank();
+        using var textures = new TextureBank(log: log);
         using var renderer = new SceneRenderer(textures);
         using var target = new ViewTarget();
         using var fonts = new FontLibrary(log);
         log($"UI font: {fonts.Source}.");
         var ui = new UiPainter(fonts.Font, textures);
         var mixer = new SoundMixer();
-        using var audio = new AudioOutput(mixer, options.Mute, log);
+        // A recording pulls the mixer itself; the device would pull it a second time.
+        using var audio = new AudioOutput(mixer, options.Mute || options.RecordAudioFile != null, log);
+        using WavRecorder? recorder = options.RecordAudioFile is string wav ? new WavRecorder(mixer, wav) : null;
         using IHostedContent content = createContent();
 
         var schedule = new RunSchedule(options);
@@ -61,6 +63,7 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             window.SetMouseCaptured(content.WantsMouseCaptured && Raylib.IsWindowFocused());
             content.SyncAudio(mixer);
             audio.Pump();
+            recorder?.Advance(dt);
 
             QualityProfile quality = QualityProfile.For(options.Quality ?? content.Quality);
             view.ShowDebug = overlay.Visible;
@@ -78,7 +81,7 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             {
                 UiPainter.Crosshair(w, h);
             }
-            overlay.Draw(ui, realDt, renderer, quality, target);
+            overlay.Draw(ui, realDt, renderer, quality, target, view);
             Raylib.EndDrawing();
 
             schedule.FrameDone(dt);
@@ -87,6 +90,10 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
                 GameWindow.SaveScreenshot(path);
                 log($"Screenshot saved to {path}.");
             }
+        }
+        if (recorder != null)
+        {
+            log($"Sound recorded to {options.RecordAudioFile} ({recorder.FramesWritten / (double)SoundMixer.OutputRate:0.00} s).");
         }
         return 0;
     }

@@ -17,7 +17,7 @@ internal static class CommandLine
           --seed N               seed of the game's randomness
           --scene NAME           scene to start in instead of "Splash": Menu, Scene, EndScene,
                                  or the test scenes @room (engine), @ui (UI) and @house (renderer)
-          --quality N            quality level 0 (low) .. 2 (high), overriding the settings
+          --quality N            quality level 0 (low) .. 2 (high), overriding the game's choice
           --frames N             quit after N frames
           --quit-after SECONDS   quit after this much run time
           --screenshot T:FILE    save a PNG screenshot at run time T seconds (repeatable)
@@ -25,6 +25,7 @@ internal static class CommandLine
           --fixed-step SECONDS   advance the game by this fixed step each frame (replays)
           --dev                  show the developer overlay from the start (F3 toggles)
           --mute                 do not open the sound device
+          --record-audio FILE    write the game's sound to a WAV file instead of playing it
           --log-stderr           copy the game's log to standard error
           -h, --help             show this text
         """;
@@ -79,6 +80,7 @@ internal static class CommandLine
                 "--fixed-step" => ParseStep(arg, Value(), v => o.FixedStep = v, out error),
                 "--screenshot" => ParseScreenshot(arg, Value(), o, out error),
                 "--input-script" => ParseText(arg, Value(), v => o.InputScriptFile = v, out error),
+                "--record-audio" => ParseText(arg, Value(), v => o.RecordAudioFile = v, out error),
                 _ => Fail($"unknown option '{args[i]}'", out error),
             };
             if (ok && inlineValue != null && IsFlag(arg))

@@ -8,6 +8,7 @@ using Hagwyn.Desktop.Ui;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Input;
 using Hagwyn.Engine.Logging;
+using Hagwyn.Engine.Rendering;
 using Hagwyn.Engine.Settings;
 using Hagwyn.Engine.UI;
 
@@ -20,12 +21,10 @@ namespace Hagwyn.Desktop.Hosting;
 /// </summary>
 internal sealed class EngineContent : IHostedContent
 {
-    /// <summary>The settings key holding the quality level 0..2.</summary>
-    public const string QualityKey = "graphSettings";
-
     private readonly ControlFeeder _feeder = new();
     private readonly PointerFeeder _pointer = new();
     private readonly EngineView _view = new();
+    private readonly SoundFeeder _sound = new();
     private readonly List<TextWriter> _sinks = [];
     private readonly ControlBoard _controls;
     private readonly UISystem _ui;
@@ -72,7 +71,8 @@ internal sealed class EngineContent : IHostedContent
 
     public bool QuitRequested { get; private set; }
 
-    public int Quality => Math.Clamp(World.Settings.GetInt(QualityKey), 0, 2);
+    /// <summary>The render system's level, which the game sets from its own settings.</summary>
+    public int Quality => World.TryGetSystem(out RenderSystem rs) ? rs.QualityLevel : 1;
 
     public void UseKeyBindings(KeyBindings bindings)
     {
@@ -118,9 +118,7 @@ internal sealed class EngineContent : IHostedContent
         _uiRenderer.Draw(_uiList.Items);
     }
 
-    public void SyncAudio(SoundMixer mixer)
-    {
-    }
+    public void SyncAudio(SoundMixer mixer) => _sound.Sync(World, mixer);
 
     private void AttachLogFile(GameLog log, Action<string> hostLog)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Input;
+using Hagwyn.Engine.Rendering;
 using Hagwyn.Engine.UI;
 
 namespace Hagwyn.Desktop.Hosting;
@@ -35,10 +36,10 @@ internal static class UiTestScene
             TextAlignment.LowerRight, new UIColor(0.7f, 0.68f, 0.62f)).Wrap = false;
 
         Fill(Box(world, root, "BarBack", new Vector2(80, 680), new Vector2(620, 50)), FillMethod.None, 1, null, new UIColor(0.1f, 0.09f, 0.08f));
-        Fill(Box(world, root, "Bar", new Vector2(80, 680), new Vector2(620, 50)), FillMethod.Horizontal, 0.65f, "wood", UIColor.White);
+        Fill(Box(world, root, "Bar", new Vector2(80, 680), new Vector2(620, 50)), FillMethod.Horizontal, 0.65f, "woodFloor", UIColor.White);
         Fill(Box(world, root, "Column", new Vector2(740, 580), new Vector2(60, 300)), FillMethod.Vertical, 0.4f, null, new UIColor(0.55f, 0.15f, 0.12f));
         Fill(Box(world, root, "Dial", new Vector2(840, 580), new Vector2(300, 300)), FillMethod.Radial, 0.7f, null, new UIColor(0.75f, 0.62f, 0.35f));
-        Fill(Box(world, root, "DialBack", new Vector2(1180, 580), new Vector2(300, 300)), FillMethod.Radial, 0.3f, "wallpaper", UIColor.White).FillReversed = true;
+        Fill(Box(world, root, "DialBack", new Vector2(1180, 580), new Vector2(300, 300)), FillMethod.Radial, 0.3f, "wallpaperGreen", UIColor.White).FillReversed = true;
 
         var status = Text(Box(world, root, "Status", new Vector2(80, 940), new Vector2(1700, 60)), "", 34,
             TextAlignment.MiddleLeft, new UIColor(0.95f, 0.9f, 0.6f));
@@ -78,6 +79,13 @@ internal static class UiTestScene
         var dropdown = dropBox.AddComponent<UIDropdown>();
         dropdown.Options.AddRange(["Normal", "Easy", "Hard", "Extreme", "Practise"]);
         tally.Dropdown = dropdown;
+
+        // Like the game's graphics menu: the choice goes to the render system, which the host draws with.
+        var qualityBox = Box(world, root, "Quality", new Vector2(80, 780), new Vector2(320, 60));
+        var quality = qualityBox.AddComponent<UIDropdown>();
+        quality.Options.AddRange(["Low", "Medium", "High"]);
+        quality.SetValueWithoutNotify(world.GetSystem<RenderSystem>().QualityLevel);
+        quality.OnValueChanged.AddListener(level => world.GetSystem<RenderSystem>().QualityLevel = level);
 
         var ghost = Box(world, root, "Ghost", new Vector2(740, 230), new Vector2(500, 300));
         Image(ghost, new UIColor(0.05f, 0.04f, 0.04f, 0.9f), null).RaycastTarget = false;
@@ -125,7 +133,7 @@ internal static class UiTestScene
         SceneObject o = Box(world, root, name, at, new Vector2(240, 100));
         if (art)
         {
-            Image(o, new UIColor(0.3f, 0.24f, 0.2f, 0.95f), "wood");
+            Image(o, new UIColor(0.3f, 0.24f, 0.2f, 0.95f), "woodFloor");
         }
         var b = o.AddComponent<UIButton>();
         b.Control = control;

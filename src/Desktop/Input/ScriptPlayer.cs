@@ -68,6 +68,6 @@ internal sealed class ScriptPlayer(InputScript script)
             input.Held.Add(c);
         }
         input.Move += _move;
-        input.LookDegrees += _lookPerSecond * dt;
+        input.AddLook(_lookPerSecond * dt, dt);
     }
 }

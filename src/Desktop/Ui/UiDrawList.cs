@@ -92,8 +92,10 @@ internal sealed class UiDrawList(Func<string, float, float> measure)
         {
             AddOpenList(open);
         }
-        foreach (var (rect, text) in ui.DevLabels)
+        IReadOnlyList<(Rect2D Rect, string Text)> labels = ui.DevLabels;
+        for (int i = 0; i < labels.Count; i++)
         {
+            var (rect, text) = labels[i];
             Add(new UiDraw { Kind = UiDrawKind.Image, Rect = rect, Color = new UIColor(0, 0, 0, 0.55f) });
             AddLines(text, rect, 16f, 0f, 0.5f, TextColor, wrap: false, bold: false, null);
         }

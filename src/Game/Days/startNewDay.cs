@@ -14,7 +14,7 @@ namespace Hagwyn.Game;
 /// then hands over to the player and wakes Hagwyn. Later mornings run through <see cref="newDay"/>. It
 /// also watches the painting, whose four pieces earn an extra day.
 /// </summary>
-public class startNewDay : Behaviour
+public partial class startNewDay : Behaviour
 {
     public float fadeBlackSpeed;
     public float fadeTextSpeed;
@@ -299,16 +299,5 @@ public class startNewDay : Behaviour
         if (image == null) return;
         var c = image.Color;
         image.Color = c with { A = alpha };
-    }
-
-    // ---- later mornings ------------------------------------------------------------------------------
-
-    /// <summary>
-    /// NEW DAY: the transition to the next morning after a capture (day count, titles, adverts, the teddy
-    /// reset, the wake-up and the game over after the last day). Not built yet; it ends at once.
-    /// </summary>
-    public IEnumerator newDay()
-    {
-        yield break;
     }
 }

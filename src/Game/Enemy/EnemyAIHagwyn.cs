@@ -1,7 +1,6 @@
 using System.Collections;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Navigation;
-using Hagwyn.Engine.Physics;
 
 namespace Hagwyn.Game;
 
@@ -10,7 +9,7 @@ namespace Hagwyn.Game;
 /// writing these flags, and her decision loop re-reads them in one fixed order every physics step. The
 /// scene places her disabled; the morning enables her once the player is up.
 /// </summary>
-public class EnemyAIHagwyn : Behaviour
+public partial class EnemyAIHagwyn : Behaviour
 {
     public Transform? myTransform;
     public Transform? hagwynEye;
@@ -264,17 +263,7 @@ public class EnemyAIHagwyn : Behaviour
     private static readonly string[] NavNames =
         Enumerable.Range(1, 16).Select(static i => "Nav" + i).ToArray();
 
-    // ---- 2. the physics step -------------------------------------------------------------------------
-
-    /// <summary>
-    /// DECISION LOOP: patrol, noises, search, chase, catch, doors and the anti-stuck timers run here, in that
-    /// fixed order, once per physics step. Not built yet; until it is, she stands where the scene put her.
-    /// </summary>
-    protected override void OnPhysicsStep()
-    {
-    }
-
-    // ---- 3-18. reactions and helpers (their bodies come with the hurt, catch and decision logic) ------
+    // ---- 3-8. hurt reactions (their bodies come with the hurt logic) ---------------------------------
 
     public void hagwynHitByPepper() { }
 
@@ -287,24 +276,4 @@ public class EnemyAIHagwyn : Behaviour
     public void hagwynHitByGun() { }
 
     public IEnumerator hagwynFreeze() { yield break; }
-
-    public IEnumerator dropBearTrap() { yield break; }
-
-    protected override void OnTriggerStay(Collider other) { }
-
-    protected override void OnTriggerExit(Collider other) { }
-
-    public void HagwynDecisions() { }
-
-    public void facePlayer() { }
-
-    public void facePlayerBed() { }
-
-    public IEnumerator Playercaught() { yield break; }
-
-    public void followPlayer() { }
-
-    public void newNav() { }
-
-    public IEnumerator cleaning() { yield break; }
 }

@@ -12,6 +12,7 @@ public enum PiecePurpose
     StairRamp,
     OpeningFrame,
     WindowPane,
+    Roof,
     ResetFloor,
 }
 

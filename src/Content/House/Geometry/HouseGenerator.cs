@@ -43,6 +43,11 @@ public static class HouseGenerator
             SurfaceBuilder.BuildAreaSurfaces(plan, storey, spaces, pieces);
             SurfaceBuilder.BuildShafts(storey, pieces);
             SurfaceBuilder.BuildResetFloors(storey, pieces);
+            foreach (var roof in storey.Roofs)
+            {
+                RoofBuilder.Build(storey, roof, pieces);
+            }
+
             foreach (var stair in storey.Stairs)
             {
                 links.Add(LinkStair(storey, stair, spaces));

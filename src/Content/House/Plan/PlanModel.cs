@@ -68,6 +68,9 @@ public sealed record HolePlan(string Name, PlanRect Rect, int Line);
 /// <summary>A hole in the floor with walls going Depth down: a deadly drop.</summary>
 public sealed record ShaftPlan(string Name, PlanRect Rect, float Depth, string Material, int Line);
 
+/// <summary>A pitched roof over Rect on top of the storey's walls, with crow-stepped gables at the ridge's ends.</summary>
+public sealed record RoofPlan(string Name, PlanRect Rect, bool RidgeAlongX, float Rise, float Overhang, string Material, string GableMaterial, int Line);
+
 /// <summary>The catch volume under the map; Y is its top.</summary>
 public sealed record ResetFloorPlan(string Name, PlanRect Rect, float Y, int Line);
 
@@ -90,6 +93,7 @@ public sealed class StoreyPlan
     public List<HolePlan> Holes { get; } = [];
     public List<ShaftPlan> Shafts { get; } = [];
     public List<ResetFloorPlan> ResetFloors { get; } = [];
+    public List<RoofPlan> Roofs { get; } = [];
     public List<AnchorPlan> Anchors { get; } = [];
 
     /// <summary>Height between the floor and the ceiling of a full-height room.</summary>

@@ -117,6 +117,23 @@ public static class PlanParser
 
                 storey.Shafts.Add(new ShaftPlan(s.Name, s.Rect(), depth, s.Text("material", HouseMaterials.Brick), s.Line));
                 break;
+            case "roof":
+                var ridge = s.Text("ridge");
+                if (ridge is not ("x" or "z"))
+                {
+                    throw s.Error($"'ridge' runs along x or z, not '{ridge}'");
+                }
+
+                var roof = new RoofPlan(
+                    s.Name, s.Rect(), ridge == "x", s.Number("rise"), s.Number("overhang", 0.6f),
+                    s.Text("material", "roofTiles"), s.Text("gable", storey.Exterior), s.Line);
+                if (roof.Rise <= 0f || roof.Overhang < 0f)
+                {
+                    throw s.Error("a roof needs a positive rise and an overhang of 0 or more");
+                }
+
+                storey.Roofs.Add(roof);
+                break;
             case "resetfloor":
                 storey.ResetFloors.Add(new ResetFloorPlan(s.Name, s.Rect(), s.Number("y"), s.Line));
                 break;
