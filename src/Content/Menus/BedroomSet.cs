@@ -81,10 +81,10 @@ public static class BedroomSet
 
     private static void Room(SceneObject set)
     {
-        var floor = Surface("menuFloor", new Color(0.42f, 0.33f, 0.26f), "woodFloor", 0.35f);
-        var paper = Surface("menuWallpaper", new Color(0.62f, 0.5f, 0.48f), "wallpaperRed", 0.4f);
-        var ceiling = Surface("menuCeiling", new Color(0.3f, 0.29f, 0.27f), "plaster", 0.3f);
-        var skirting = Surface("menuSkirting", new Color(0.22f, 0.15f, 0.1f), "darkWood");
+        var floor = Surface("menuFloor", new Color(0.85f, 0.8f, 0.75f), "woodFloor", 0.35f);
+        var paper = Surface("menuWallpaper", new Color(0.95f, 0.9f, 0.88f), "wallpaperRed", 0.4f);
+        var ceiling = Surface("menuCeiling", new Color(0.55f, 0.53f, 0.5f), "plaster", 0.3f);
+        var skirting = Surface("menuSkirting", new Color(0.7f, 0.6f, 0.5f), "darkWood");
 
         const float x0 = -8f, z0 = -6f;
         Box(set, "Floor", new Vector3(SideX - x0, 0.2f, BackZ - z0), new Vector3((x0 + SideX) / 2, -0.1f, (z0 + BackZ) / 2), floor);
@@ -102,20 +102,20 @@ public static class BedroomSet
         Box(set, "SkirtingSide", new Vector3(0.06f, 0.22f, BackZ - z0), new Vector3(SideX - 0.03f, 0.11f, (z0 + BackZ) / 2), skirting);
 
         // A portrait over the night table, too dark to make out.
-        var frame = Surface("menuFrame", new Color(0.3f, 0.22f, 0.12f), "darkWood");
+        var frame = Surface("menuFrame", new Color(0.9f, 0.75f, 0.5f), "darkWood");
         Box(set, "PortraitFrame", new Vector3(1.0f, 1.25f, 0.06f), new Vector3(-0.9f, 2.75f, BackZ - 0.04f), frame);
         Box(set, "Portrait", new Vector3(0.8f, 1.05f, 0.02f), new Vector3(-0.9f, 2.75f, BackZ - 0.08f),
             Surface("menuPortrait", new Color(0.08f, 0.07f, 0.06f)));
         Box(set, "PortraitFace", new Vector3(0.26f, 0.34f, 0.01f), new Vector3(-0.9f, 2.95f, BackZ - 0.095f),
             Surface("menuPortraitFace", new Color(0.2f, 0.17f, 0.14f)));
 
-        var rug = Surface("menuRug", new Color(0.32f, 0.08f, 0.07f), "fabric", 0.6f);
+        var rug = Surface("menuRug", new Color(0.55f, 0.2f, 0.18f), "fabric", 0.6f);
         Box(set, "Rug", new Vector3(3.4f, 0.02f, 2.4f), new Vector3(2.0f, 0.01f, 2.9f), rug, yaw: 8f);
     }
 
     private static void Window(SceneObject set)
     {
-        var wood = Surface("menuWindowFrame", new Color(0.18f, 0.16f, 0.15f), "darkWood");
+        var wood = Surface("menuWindowFrame", new Color(0.5f, 0.45f, 0.42f), "darkWood");
         float wx = (WindowLeft + WindowRight) / 2, wy = (WindowBottom + WindowTop) / 2, ww = WindowRight - WindowLeft, wh = WindowTop - WindowBottom;
         float z = BackZ + 0.1f;
         Box(set, "WindowFrameTop", new Vector3(ww + 0.3f, 0.14f, 0.2f), new Vector3(wx, WindowTop, z), wood);
@@ -139,7 +139,7 @@ public static class BedroomSet
         Box(set, "Branch4", new Vector3(0.04f, 1.4f, 0.04f), new Vector3(wx + 1.9f, 5.0f, 10.5f), branch, Rotation(0f, 0f, -20f));
 
         // Heavy curtains, one drawn half across.
-        var curtain = Surface("menuCurtain", new Color(0.25f, 0.06f, 0.06f), "fabric", 0.8f);
+        var curtain = Surface("menuCurtain", new Color(0.65f, 0.18f, 0.18f), "fabric", 0.8f);
         Box(set, "CurtainLeft", new Vector3(0.7f, 3.4f, 0.12f), new Vector3(WindowLeft - 0.3f, 2.55f, BackZ - 0.25f), curtain);
         Box(set, "CurtainRight", new Vector3(0.9f, 3.4f, 0.12f), new Vector3(WindowRight + 0.15f, 2.55f, BackZ - 0.28f), curtain);
         Box(set, "CurtainRod", new Vector3(ww + 2.2f, 0.06f, 0.06f), new Vector3(wx, 4.3f, BackZ - 0.3f), wood);
@@ -147,9 +147,9 @@ public static class BedroomSet
 
     private static void Bed(SceneObject set)
     {
-        var wood = Surface("menuBedWood", new Color(0.3f, 0.2f, 0.13f), "darkWood");
-        var sheet = Surface("menuSheet", new Color(0.55f, 0.53f, 0.5f), "fabric", 0.7f);
-        var blanket = Surface("menuBlanket", new Color(0.28f, 0.2f, 0.16f), "fabric", 0.7f);
+        var wood = Surface("menuBedWood", new Color(0.85f, 0.7f, 0.55f), "darkWood");
+        var sheet = Surface("menuSheet", new Color(0.85f, 0.82f, 0.78f), "fabric", 0.7f);
+        var blanket = Surface("menuBlanket", new Color(0.5f, 0.34f, 0.28f), "fabric", 0.7f);
         // Head against the back wall, along the side wall.
         float x = SideX - 1.35f, zHead = BackZ - 0.1f, length = 3.4f, zc = zHead - length / 2;
         Box(set, "BedFrame", new Vector3(2.3f, 0.35f, length), new Vector3(x, 0.55f, zc), wood);
@@ -165,15 +165,15 @@ public static class BedroomSet
 
     private static void NightTable(SceneObject set)
     {
-        var wood = Surface("menuTableWood", new Color(0.3f, 0.2f, 0.13f), "darkWood");
+        var wood = Surface("menuTableWood", new Color(0.85f, 0.7f, 0.55f), "darkWood");
         var t = new Vector3(SideX - 3.2f, 0f, BackZ - 0.55f);
         Box(set, "NightTable", new Vector3(0.95f, 0.9f, 0.8f), t + new Vector3(0f, 0.45f, 0f), wood);
         Box(set, "NightTableTop", new Vector3(1.05f, 0.06f, 0.9f), t + new Vector3(0f, 0.93f, 0f), wood);
         Box(set, "NightTableDrawer", new Vector3(0.8f, 0.25f, 0.02f), t + new Vector3(0f, 0.7f, -0.41f),
-            Surface("menuDrawer", new Color(0.2f, 0.13f, 0.08f), "darkWood"));
+            Surface("menuDrawer", new Color(0.6f, 0.48f, 0.36f), "darkWood"));
 
         var wax = Surface("menuWax", new Color(0.82f, 0.76f, 0.62f));
-        var brass = Surface("menuBrass", new Color(0.45f, 0.35f, 0.18f), "rustyMetal");
+        var brass = Surface("menuBrass", new Color(0.95f, 0.8f, 0.5f), "rustyMetal");
         var top = t + new Vector3(-0.15f, 0.96f, 0.05f);
         Cylinder(set, "CandleDish", 0.17f, 0.03f, top + new Vector3(0f, 0.015f, 0f), brass);
         Cylinder(set, "Candle", 0.055f, 0.36f, top + new Vector3(0f, 0.21f, 0f), wax);
@@ -192,7 +192,7 @@ public static class BedroomSet
 
     private static void Wardrobe(SceneObject set)
     {
-        var wood = Surface("menuWardrobe", new Color(0.2f, 0.13f, 0.09f), "darkWood");
+        var wood = Surface("menuWardrobe", new Color(0.62f, 0.5f, 0.4f), "darkWood");
         var dark = Surface("menuWardrobeGap", new Color(0.02f, 0.015f, 0.01f));
         float x = SideX - 0.65f, z = 1.9f;
         Box(set, "Wardrobe", new Vector3(1.2f, 3.7f, 2.3f), new Vector3(x, 1.95f, z), wood);
@@ -204,7 +204,7 @@ public static class BedroomSet
 
     private static void Chair(SceneObject set)
     {
-        var wood = Surface("menuChairWood", new Color(0.26f, 0.18f, 0.12f), "darkWood");
+        var wood = Surface("menuChairWood", new Color(0.8f, 0.66f, 0.5f), "darkWood");
         var chair = set.World.CreateObject("Chair", set);
         chair.Transform.LocalPosition = new Vector3(-1.0f, 0f, 5.2f);
         chair.Transform.LocalRotation = Rotation(0f, 200f, 0f);
@@ -217,12 +217,12 @@ public static class BedroomSet
         Box(chair, "ChairRail2", new Vector3(0.9f, 0.14f, 0.05f), new Vector3(0f, 2.0f, 0.44f), wood);
         // A coat thrown over the back.
         Box(chair, "Coat", new Vector3(0.95f, 0.9f, 0.12f), new Vector3(0.05f, 1.6f, 0.5f),
-            Surface("menuCoat", new Color(0.09f, 0.09f, 0.1f), "fabric"), Rotation(6f, 0f, 4f));
+            Surface("menuCoat", new Color(0.22f, 0.22f, 0.25f), "fabric"), Rotation(6f, 0f, 4f));
     }
 
     private static (SceneObject Open, SceneObject Closed) BearTrap(SceneObject set)
     {
-        var iron = Surface("menuTrapIron", new Color(0.35f, 0.3f, 0.27f), "rustyMetal", 1.5f);
+        var iron = Surface("menuTrapIron", new Color(0.85f, 0.8f, 0.75f), "rustyMetal", 1.5f);
         var open = set.World.CreateObject("beartrapOpen", set);
         open.Transform.LocalPosition = TrapPosition;
         open.Transform.LocalRotation = Rotation(0f, -20f, 0f);

@@ -165,8 +165,8 @@ public static class EndSet
 
     private static void Ground(SceneObject set)
     {
-        Box(set, "Ground", new Vector3(160f, 0.2f, 160f), new Vector3(0f, -0.1f, 30f), Surface("endGround", new Color(0.16f, 0.17f, 0.14f), "grass", 0.15f));
-        Box(set, "Path", new Vector3(2.4f, 0.05f, 22f), new Vector3(0f, 0.02f, Porch.Z - 11f), Surface("endPath", new Color(0.3f, 0.29f, 0.27f), "gravel", 0.3f));
+        Box(set, "Ground", new Vector3(160f, 0.2f, 160f), new Vector3(0f, -0.1f, 30f), Surface("endGround", new Color(0.4f, 0.42f, 0.36f), "grass", 0.15f));
+        Box(set, "Path", new Vector3(2.4f, 0.05f, 22f), new Vector3(0f, 0.02f, Porch.Z - 11f), Surface("endPath", new Color(0.55f, 0.53f, 0.5f), "gravel", 0.3f));
         var post = Surface("endFence", new Color(0.14f, 0.12f, 0.1f), "darkWood");
         for (int i = 0; i < 14; i++)
         {
@@ -182,7 +182,7 @@ public static class EndSet
 
     private static void House(SceneObject set)
     {
-        var wall = Surface("endWall", new Color(0.13f, 0.12f, 0.12f), "plaster", 0.25f);
+        var wall = Surface("endWall", new Color(0.25f, 0.24f, 0.24f), "plaster", 0.25f);
         var roof = Surface("endRoof", new Color(0.1f, 0.09f, 0.1f), "roofTiles", 0.4f);
         var trim = Surface("endTrim", new Color(0.08f, 0.07f, 0.07f), "darkWood");
         var dark = Glow("endDarkGlass", new Color(0.03f, 0.035f, 0.05f), new Color(0.02f, 0.025f, 0.04f));

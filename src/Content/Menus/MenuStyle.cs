@@ -21,10 +21,10 @@ public static class MenuStyle
     public static readonly UIColor InkFaded = new(0.3f, 0.22f, 0.16f);
     public static readonly UIColor Blood = new(0.55f, 0.06f, 0.05f);
     public static readonly UIColor BloodBright = new(0.78f, 0.12f, 0.08f);
-    public static readonly UIColor Wood = new(0.3f, 0.2f, 0.14f, 0.96f);
+    public static readonly UIColor Wood = new(0.95f, 0.82f, 0.7f, 0.97f);
     public static readonly UIColor WoodDark = new(0.12f, 0.075f, 0.05f, 0.9f);
     public static readonly UIColor WoodLight = new(0.55f, 0.42f, 0.3f, 0.35f);
-    public static readonly UIColor Paper = new(0.62f, 0.54f, 0.4f, 0.97f);
+    public static readonly UIColor Paper = new(0.62f, 0.54f, 0.4f);
     public static readonly UIColor PaperStain = new(0.36f, 0.25f, 0.14f, 0.22f);
     public static readonly UIColor Nail = new(0.09f, 0.08f, 0.07f, 0.95f);
     public static readonly UIColor Lantern = new(0.93f, 0.63f, 0.25f);
