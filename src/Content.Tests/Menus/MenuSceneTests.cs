@@ -25,7 +25,8 @@ public class MenuSceneTests
         // The stored mode (Normal when nothing is stored) is described.
         Assert.True(m.Object(MenuNames.DiffNormalText).ActiveSelf);
 
-        m.Tap(MenuNames.BackButton);
+        // Esc leaves the sheet like the back plate.
+        m.Host.Press(Engine.Input.ControlNames.Option).Frames(1);
         Assert.True(m.Object(MenuNames.MenuButtons).ActiveSelf);
         Assert.False(m.Object(MenuNames.OptionButtons).ActiveSelf);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Audio;
+using Hagwyn.Engine.Input;
 using Hagwyn.Engine.UI;
 using Hagwyn.Game;
 
@@ -182,6 +183,7 @@ public static class MainMenuBuilder
             .Span(Vector2.Zero, Vector2.One, new Vector2(70f, 150f), new Vector2(-70f, -130f));
         close = Plates.Button(s, closeName, MenuTexts.Close).At(new Vector2(0.5f, 1f), new Vector2(320f, 76f), new Vector2(0f, -36f),
             new Vector2(0.5f, 1f));
+        close.Control = ControlNames.Option;
         return group;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hagwyn.Engine;
+using Hagwyn.Engine.Input;
 using Hagwyn.Engine.UI;
 using Hagwyn.Game;
 
@@ -91,6 +92,8 @@ public static class OptionsPanel
         // Back to the plates, or into the house.
         var backPlate = Plates.Button(sheet, MenuNames.BackButton, MenuTexts.Back)
             .At(new Vector2(0f, 1f), new Vector2(300f, 84f), new Vector2(Left, -44f));
+        // Esc leaves the sheet as it closes every note.
+        backPlate.Control = ControlNames.Option;
         back(backPlate);
         var start = Plates.Button(sheet, MenuNames.StartButton, MenuTexts.Start, PlateKind.Blood, 44f)
             .At(Vector2.One, new Vector2(480f, 96f), new Vector2(-Left, -38f));
