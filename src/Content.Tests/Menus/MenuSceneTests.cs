@@ -145,12 +145,15 @@ public class MenuSceneTests
     }
 
     [Fact]
-    public void TheTrapInTheSet_SnapsShutWhenPressed()
+    public void TheTrapInTheSet_SnapsShutWhenPressed_WithItsSoundAtTheListener()
     {
         var m = new MenuHost();
         m.Tap(MenuNames.BeartrapButton);
         Assert.True(m.Object("beartrapClose").ActiveSelf);
         Assert.False(m.Object("beartrapOpen").ActiveSelf);
+        var audio = m.World.GetSystem<Engine.Audio.AudioSystem>();
+        var snap = Assert.Single(audio.Played, p => p.Clip == MenuSounds.BearTrap);
+        Assert.True(System.Numerics.Vector3.Distance(snap.Position, audio.ListenerPosition) <= Engine.Audio.SoundSource.DefaultMinDistance);
     }
 
     [Fact]

@@ -26,8 +26,9 @@ public static class MainMenuBuilder
         controller.AddComponent<setGameQuality>();
         controller.AddComponent<ShowBanner>();
 
-        var sounds = world.CreateObject(MenuNames.ButtonSounds);
-        sounds.Transform.Position = BedroomSet.Cam2Position;
+        // Riding on the first camera, the clicks sound at the listener through the opening move, and its end
+        // lies within the clicks' full-volume distance of the second camera.
+        var sounds = world.CreateObject(MenuNames.ButtonSounds, set.Cam1);
         var clicks = sounds.AddComponent<ButtonClicks>();
         clicks.buttonclick = MenuSounds.Clip(MenuSounds.ButtonClick);
         clicks.bearTrap = MenuSounds.Clip(MenuSounds.BearTrap);
