@@ -53,8 +53,8 @@ public class BuilderTests
         var b = WorldBounds(root);
         Assert.InRange(b.Center.X, 10 - 4, 10 + 4);
         Assert.InRange(b.Center.Z, 4 - 4, 4 + 4);
-        // A bulb on its cord is never in the way; Hagwyn's body collider belongs to her parent object.
-        if (piece is "HangingBulb" or "Hagwyn") return;
+        // A bulb on its cord and a bat are never in the way; Hagwyn's body collider belongs to her parent object.
+        if (piece is "HangingBulb" or "Bat" || piece.StartsWith("Hagwyn", StringComparison.Ordinal)) return;
         var colliders = new List<Collider>();
         root.GetComponentsInChildren(colliders, includeInactive: true);
         Assert.Contains(colliders, c => !c.IsTrigger);

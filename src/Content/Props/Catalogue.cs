@@ -11,6 +11,7 @@ public static class Catalogue
     [
         ("PlayerBed", (w, p, at, y) => Furniture.PlayerBed(w, p, at, y)),
         ("Hagwyn", (w, p, at, y) => Figures.HagwynFigure.Build(w, p, at, y)),
+        ("HagwynWalking", (w, p, at, y) => Playing(Figures.HagwynFigure.Build(w, p, at, y, "HagwynWalking"), Clips.HagwynClips.Walk)),
         ("Bed", (w, p, at, y) => Furniture.Bed(w, p, at, y)),
         ("WoodBed", (w, p, at, y) => Furniture.Bed(w, p, at, y, "WoodBed", BedStyle.Wood, Kit.PropMaterials.DustyBlue)),
         ("Wardrobe", (w, p, at, y) => Furniture.Wardrobe(w, p, at, y)),
@@ -33,7 +34,43 @@ public static class Catalogue
         ("Candlestick", (w, p, at, y) => Decor.Candlestick(w, p, at, y, lit: true)),
         ("TableLamp", (w, p, at, y) => Decor.TableLamp(w, p, at, y)),
         ("HangingBulb", (w, p, at, y) => Decor.HangingBulb(w, p, at + new Vector3(0, 4.2f, 0), y)),
+        ("Fridge", (w, p, at, y) => Appliances.Fridge(w, p, at, y)),
+        ("Microwave", (w, p, at, y) => Appliances.Microwave(w, p, at + new Vector3(0, 1.2f, 0), y)),
+        ("Bathtub", (w, p, at, y) => Appliances.Bathtub(w, p, at, y)),
+        ("Sink", (w, p, at, y) => Appliances.Sink(w, p, at, y)),
+        ("Toilet", (w, p, at, y) => Appliances.Toilet(w, p, at, y)),
+        ("HouseCoffin", (w, p, at, y) => Coffins.HouseCoffin(w, p, at, y)),
+        ("BackyardCoffin", (w, p, at, y) => Coffins.BackyardCoffin(w, p, at, y)),
+        ("Crate", (w, p, at, y) => Oddities.Crate(w, p, at, y)),
+        ("CardboardBox", (w, p, at, y) => Oddities.CardboardBox(w, p, at, y)),
+        ("Cradle", (w, p, at, y) => Oddities.Cradle(w, p, at, y)),
+        ("Teddy", (w, p, at, y) => Oddities.Teddy(w, p, at, y)),
+        ("Mannequin", (w, p, at, y) => Oddities.Mannequin(w, p, at, y)),
+        ("BearTrap", (w, p, at, y) => Oddities.BearTrap(w, p, at, y)),
+        ("Car", (w, p, at, y) => Car.Build(w, p, at, y)),
+        ("FrontDoor", (w, p, at, y) => FrontDoor.Build(w, p, at, y)),
+        ("CellarCable", (w, p, at, y) => FrontDoor.CellarCable(w, p, at, y)),
+        ("Well", (w, p, at, y) => Outdoor.Well(w, p, at, y)),
+        ("Playhouse", (w, p, at, y) => Outdoor.Playhouse(w, p, at, y)),
+        ("CrowCage", (w, p, at, y) => Outdoor.CrowCage(w, p, at, y)),
+        ("Outhouse", (w, p, at, y) => Outdoor.Outhouse(w, p, at, y)),
+        ("Shed", (w, p, at, y) => Outdoor.Shed(w, p, at, y)),
+        ("DeadTree", (w, p, at, y) => Outdoor.DeadTree(w, p, at, y)),
+        ("DeadTree2", (w, p, at, y) => Outdoor.DeadTree(w, p, at, y, "DeadTree2", 7f, 2)),
+        ("DeadBush", (w, p, at, y) => Outdoor.DeadBush(w, p, at, y)),
+        ("Fence", (w, p, at, y) => Outdoor.Fence(w, p, at + new Vector3(-4, 0, 0), y)),
+        ("Gate", (w, p, at, y) => Outdoor.Gate(w, p, at + new Vector3(-1.2f, 0, 0), y)),
+        ("Rat", (w, p, at, y) => Figures.Creatures.Rat(w, p, at, y)),
+        ("Spider", (w, p, at, y) => Figures.Creatures.Spider(w, p, at, y)),
+        ("Crow", (w, p, at, y) => Figures.Creatures.Crow(w, p, at + new Vector3(0, 1, 0), y)),
+        ("Bat", (w, p, at, y) => Figures.Creatures.Bat(w, p, at + new Vector3(0, 2, 0), y)),
         ("InnerDoor", (w, p, at, y) => Doors.InnerDoor(w, p, at + new Vector3(-0.9f, 0, 0), y)),
         ("SteelDoor", (w, p, at, y) => Doors.SteelDoor(w, p, at + new Vector3(-0.9f, 0, 0), y)),
     ];
+
+    private static SceneObject Playing(SceneObject figure, string clip)
+    {
+        figure.GetComponent<Engine.Animations.Animation>()!.Play(clip);
+        return figure;
+    }
 }

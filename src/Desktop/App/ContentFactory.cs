@@ -12,6 +12,10 @@ internal static class ContentFactory
 {
     public static IHostedContent Create(DesktopOptions options, Action<string> log)
     {
+        if (options.TourDirectory != null)
+        {
+            return TourContent.Create(options, log);
+        }
         string scene = options.Scene ?? ContentScenes.First;
         if (scene == DemoContent.SceneName)
         {

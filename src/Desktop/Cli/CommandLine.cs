@@ -22,6 +22,7 @@ internal static class CommandLine
           --quit-after SECONDS   quit after this much run time
           --screenshot T:FILE    save a PNG screenshot at run time T seconds (repeatable)
           --input-script FILE    replay timed control presses from FILE
+          --tour DIR             fly through the house's viewpoints, saving a screenshot of each into DIR
           --fixed-step SECONDS   advance the game by this fixed step each frame (replays)
           --dev                  show the developer overlay from the start (F3 toggles)
           --mute                 do not open the sound device
@@ -80,6 +81,7 @@ internal static class CommandLine
                 "--fixed-step" => ParseStep(arg, Value(), v => o.FixedStep = v, out error),
                 "--screenshot" => ParseScreenshot(arg, Value(), o, out error),
                 "--input-script" => ParseText(arg, Value(), v => o.InputScriptFile = v, out error),
+                "--tour" => ParseText(arg, Value(), v => o.TourDirectory = v, out error),
                 "--record-audio" => ParseText(arg, Value(), v => o.RecordAudioFile = v, out error),
                 _ => Fail($"unknown option '{args[i]}'", out error),
             };

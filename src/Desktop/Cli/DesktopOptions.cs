@@ -29,6 +29,8 @@ internal sealed class DesktopOptions
     public string? RecordAudioFile { get; set; }
     public bool LogToStderr { get; set; }
     public bool ShowHelp { get; set; }
+    /// <summary>Fly through the house's viewpoints and save a screenshot of each into this folder.</summary>
+    public string? TourDirectory { get; set; }
 }
 
 /// <summary>Save the screen to <see cref="Path"/> once the run time reaches <see cref="AtSeconds"/>.</summary>
