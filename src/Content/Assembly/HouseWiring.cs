@@ -246,6 +246,28 @@ public static class HouseWiring
         day.TeddyPos = house.Spot("TeddyPos") is { } teddy ? Place(w, "TeddyPos", teddy).Transform : null;
         (day.OP1, day.OP2, day.OP3, day.OP4, day.OP5) = (cast.Layouts[0], cast.Layouts[1], cast.Layouts[2], cast.Layouts[3], cast.Layouts[4]);
         WireLayoutParts(w, day, cast.Layouts);
+
+        // ---- doors and the open-door button ----
+        var doors = HouseDoors.Build(w, house);
+        var reset = cast.DaysCounter.AddComponent<resetDay>();
+        (reset.door1, reset.door2, reset.door3, reset.door4) = (doors["door1"], doors["door2"], doors["door3"], doors["door4"]);
+        day.doorRoom1 = doors["door1"];
+        day.doorRoom2 = doors["door3"];
+        var doorRay = w.CreateObject("doorRay", cam);
+        var opener = w.CreateObject("DoorOpener");
+        var open = opener.AddComponent<openDoors>();
+        open.hagwyn = cast.Hagwyn;
+        open.gameController = gc;
+        open.openDoorButton = hud.OpenDoorButton;
+        open.doorRay = doorRay;
+        open.footstepScriptHolder = cam;
+        open.doorLockedLjud = HouseSounds.Clip("doorLockedLjud");
+        var press = hud.OpenDoorButton.AddComponent<pressOpenDoor>();
+        press.btn1 = hud.OpenDoorButton.GetComponent<UIButton>();
+        press.doorScriptHolder = opener;
+        caught.dooropener = opener;
+        end.DoorHolder = opener;
+        enemy.doorRay = doorRay;
     }
 
     /// <summary>The layouts' further parts (OP1_2 ...): empty groups beside their first part, filled with items later.</summary>
