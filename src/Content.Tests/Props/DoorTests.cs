@@ -102,6 +102,16 @@ public class DoorTests
             Assert.NotNull(a.GetClip("Loda1Open"));
             Assert.NotNull(a.GetClip("Loda2Close"));
         }
+        var twoWay = Doors.TwoWayDoor(world, null, Vector3.Zero, 0f).GetComponent<Animation>()!;
+        foreach (var clip in new[] { "InnerDoorHOpen", "InnerDoorHClose", "InnerDoorVOpen", "InnerDoorVClose", "InnerDoorVSmash" })
+            Assert.NotNull(twoWay.GetClip(clip));
+        Assert.NotNull(Anim(Furniture.Locker(world, null, Vector3.Zero, 0f), "LockerDoor").GetClip("LockerDoorOpen"));
+        Assert.NotNull(Anim(Appliances.Fridge(world, null, Vector3.Zero, 0f), "kylDoor").GetClip("KylClose"));
+        var car = Car.Build(world, null, Vector3.Zero, 0f);
+        Assert.NotNull(Anim(car, "motorhuv").GetClip("motorhuvOpen"));
+        Assert.NotNull(Anim(car, "baklucka").GetClip("bakluckaClose"));
+        Assert.NotNull(Anim(car, "handskfack").GetClip("handskfackOpen"));
+        Assert.NotNull(Anim(car, "tanklockAnim").GetClip("tanklockClose"));
         var kitchen = Furniture.KitchenCupboards(world, null, Vector3.Zero, 0f);
         Assert.NotNull(Anim(kitchen, "KitchenDoor1L").GetClip("KitchenDoor2Open"));
         var vitrin = Furniture.DisplayCabinet(world, null, Vector3.Zero, 0f, kind: VitrinKind.Second);

@@ -19,6 +19,7 @@ public static class Catalogue
         ("ChestOfDrawers", (w, p, at, y) => Furniture.ChestOfDrawers(w, p, at, y)),
         ("KitchenCupboards", (w, p, at, y) => Furniture.KitchenCupboards(w, p, at, y)),
         ("DisplayCabinet", (w, p, at, y) => Furniture.DisplayCabinet(w, p, at, y)),
+        ("Locker", (w, p, at, y) => Furniture.Locker(w, p, at, y)),
         ("Bookshelf", (w, p, at, y) => Furniture.Bookshelf(w, p, at, y)),
         ("WallShelf", (w, p, at, y) => Furniture.WallShelf(w, p, at + new Vector3(0, 2.2f, -0.4f), y)),
         ("Table", (w, p, at, y) => Furniture.Table(w, p, at, y)),
@@ -65,6 +66,7 @@ public static class Catalogue
         ("Crow", (w, p, at, y) => Figures.Creatures.Crow(w, p, at + new Vector3(0, 1, 0), y)),
         ("Bat", (w, p, at, y) => Figures.Creatures.Bat(w, p, at + new Vector3(0, 2, 0), y)),
         ("InnerDoor", (w, p, at, y) => Doors.InnerDoor(w, p, at + new Vector3(-0.9f, 0, 0), y)),
+        ("TwoWayDoor", (w, p, at, y) => Doors.TwoWayDoor(w, p, at + new Vector3(-0.9f, 0, 0), y)),
         ("SteelDoor", (w, p, at, y) => Doors.SteelDoor(w, p, at + new Vector3(-0.9f, 0, 0), y)),
     ];
 

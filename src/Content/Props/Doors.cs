@@ -51,6 +51,35 @@ public static class Doors
         return leaf;
     }
 
+    /// <summary>
+    /// The two-way door that can be smashed: an inner door whose "H" clips swing it one way and "V" clips the
+    /// other, and "InnerDoorVSmash" tears it off its hinges and drops it.
+    /// </summary>
+    public static SceneObject TwoWayDoor(World world, SceneObject? parent, Vector3 hingePosition, float yawDegrees,
+        string name = "TwoWayDoor", float width = DoorWidth, float height = DoorHeight)
+    {
+        var leaf = InnerDoor(world, parent, hingePosition, yawDegrees, DoorClipNames.TwoWayH, width: width, height: height, name: name, openDegrees: 95f);
+        DoorClips.AddSwing(leaf, DoorClipNames.TwoWayV, Vector3.UnitY, -95f);
+        var closed = leaf.Transform.LocalRotation;
+        var at = leaf.Transform.LocalPosition;
+        var smash = new Engine.Animations.AnimationClip(DoorClipNames.TwoWaySmash);
+        var rot = smash.Curve("").RotationTrack();
+        var pos = smash.Curve("").PositionTrack();
+        // Wrenched off the top hinge first, then it falls flat on its face.
+        var fallen = Quaternion.Concatenate(MathUtil.FromEuler(-88f, 0f, 6f), closed);
+        rot.Add(0f, closed);
+        rot.Add(0.15f, Quaternion.Concatenate(MathUtil.FromEuler(-8f, -6f, 4f), closed));
+        rot.Add(0.7f, fallen);
+        rot.Add(0.8f, Quaternion.Concatenate(MathUtil.FromEuler(-84f, 0f, 6f), closed));
+        rot.Add(0.9f, fallen);
+        var down = Vector3.Transform(new Vector3(0.1f, 0.06f, -0.2f), closed);
+        pos.Add(0f, at);
+        pos.Add(0.7f, at + down);
+        pos.Add(0.9f, at + down);
+        leaf.GetComponent<Engine.Animations.Animation>()!.AddClip(smash);
+        return leaf;
+    }
+
     /// <summary>A heavy, rust-streaked steel door with rivets and a bolt box; it answers to the inner-door clips.</summary>
     public static SceneObject SteelDoor(World world, SceneObject? parent, Vector3 hingePosition, float yawDegrees,
         DoorClipSet? clips = null, bool hingeOnRight = false, float width = DoorWidth, float height = DoorHeight,

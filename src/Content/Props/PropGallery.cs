@@ -41,6 +41,8 @@ public static class PropGallery
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 60;
         camera.FarClip = 60;
+        // Above every camera the pieces bring (the bed's wake-up rig is live).
+        camera.Depth = 10;
         camera.BackgroundColor = new Color(0.02f, 0.02f, 0.03f);
         var tour = new AnimationClip("Tour", WrapMode.Loop);
         var pos = tour.Curve("").PositionTrack();
@@ -53,9 +55,16 @@ public static class PropGallery
             var (name, build) = Stations[i];
             float x = i * Spacing;
             var station = Prop.Child(hall, "Station " + name, new Vector3(x, 0, -2.5f));
-            build(world, station, Vector3.Zero, 0f);
-            var eye = new Vector3(x + 2.6f, 3.2f, 3.6f);
-            var look = new Vector3(x, 1.4f, -2.5f);
+            var piece = build(world, station, Vector3.Zero, 0f);
+            // Frame the piece by its size: a teddy close up, a tree from afar.
+            var b = Bounds.Empty;
+            var renderers = new List<MeshRenderer>();
+            piece.GetComponentsInChildren(renderers, includeInactive: false);
+            foreach (var r in renderers) b = b.Encapsulate(r.WorldBounds);
+            float size = b.IsEmpty ? 2f : MathF.Max(1.2f, MathF.Max(b.Size.X, MathF.Max(b.Size.Y, b.Size.Z)));
+            var look = b.IsEmpty ? new Vector3(x, 1.4f, -2.5f) : b.Center;
+            var eye = look + new Vector3(0.5f, 0.35f, 1f) * (size * 1.35f);
+            eye.Y = MathF.Max(eye.Y, 0.8f);
             pos.Add(i * SecondsPerStation, eye);
             rot.Add(i * SecondsPerStation, MathUtil.LookRotation(look - eye, Vector3.UnitY));
         }
