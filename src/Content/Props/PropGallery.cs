@@ -61,6 +61,8 @@ public static class PropGallery
             var renderers = new List<MeshRenderer>();
             piece.GetComponentsInChildren(renderers, includeInactive: false);
             foreach (var r in renderers) b = b.Encapsulate(r.WorldBounds);
+            // What hangs below the floor (the well's rope) is not part of the view.
+            if (!b.IsEmpty) b = new Bounds(Vector3.Max(b.Min, new Vector3(b.Min.X, 0f, b.Min.Z)), Vector3.Max(b.Max, new Vector3(b.Max.X, 0.5f, b.Max.Z)));
             float size = b.IsEmpty ? 2f : MathF.Max(1.2f, MathF.Max(b.Size.X, MathF.Max(b.Size.Y, b.Size.Z)));
             var look = b.IsEmpty ? new Vector3(x, 1.4f, -2.5f) : b.Center;
             var eye = look + new Vector3(0.5f, 0.35f, 1f) * (size * 1.35f);
@@ -71,8 +73,8 @@ public static class PropGallery
         // The lamp travels with the camera: the renderer lights with the nearest few lights only.
         var lamp = Prop.Child(cam, "GalleryLight", new Vector3(-1.5f, 2.5f, 0.5f)).AddComponent<Light>();
         lamp.Color = new Color(1f, 0.85f, 0.7f);
-        lamp.Intensity = 1.5f;
-        lamp.Range = 16f;
+        lamp.Intensity = 1.6f;
+        lamp.Range = 40f;
         tour.Length = Stations.Count * SecondsPerStation;
         var anim = cam.AddComponent<Animation>();
         anim.AddClip(tour);
