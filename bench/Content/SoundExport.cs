@@ -39,6 +39,20 @@ internal sealed class SoundExport : IBenchmark
                 library.Generate(name);
             }
             Console.WriteLine($"one thread: {clock.Elapsed.TotalMilliseconds:F0} ms");
+            string cacheFolder = Path.Combine(Path.GetTempPath(), "hagwyn-bench-sound-cache");
+            if (Directory.Exists(cacheFolder))
+            {
+                Directory.Delete(cacheFolder, recursive: true);
+            }
+            clock.Restart();
+            SoundCache.LoadOrGenerate(library, cacheFolder);
+            double writeMs = clock.Elapsed.TotalMilliseconds;
+            clock.Restart();
+            SoundCache.LoadOrGenerate(library, cacheFolder);
+            long bytes = new FileInfo(SoundCache.FilePath(library, cacheFolder)).Length;
+            Console.WriteLine($"disk cache: {writeMs:F0} ms to render and write, {clock.Elapsed.TotalMilliseconds:F0} ms to read " +
+                $"({bytes / 1048576.0:F1} MB)");
+            Directory.Delete(cacheFolder, recursive: true);
         }
         return 0;
     }

@@ -31,7 +31,10 @@ public sealed class SoundLibrary
 
     public IReadOnlyList<string> Names => _names;
 
-    /// <summary>Changes whenever a recipe is added, removed, renamed or re-versioned.</summary>
+    /// <summary>
+    /// Changes whenever a recipe is added, removed, renamed or re-versioned, and whenever this assembly's code
+    /// changes (its deterministic build id), since a change to a filter changes every sound made with it.
+    /// </summary>
     public string VersionHash { get; }
 
     public bool Contains(string name) => _recipes.ContainsKey(name);
@@ -91,7 +94,8 @@ public sealed class SoundLibrary
             float peak = Signal.Peak(raw);
             int audible = Math.Max(1, Signal.AudibleLength(raw, peak * SilenceThreshold));
             samples = raw[..Math.Min(raw.Length, audible + synth.ToSamples(0.01f))];
-            Signal.FadeOut(samples, Math.Min(samples.Length / 4, synth.ToSamples(0.02f)));
+            // A long tail fade: reverb tails that outlast the buffer end in silence, not a cut.
+            Signal.FadeOut(samples, Math.Min(samples.Length / 4, synth.ToSamples(0.25f)));
         }
         Signal.NormalizePeak(samples, recipe.PeakDb);
         return new PcmClip(recipe.Name, samples, recipe.SampleRate, 1, recipe.Loop);
@@ -100,6 +104,10 @@ public sealed class SoundLibrary
     private string ComputeVersionHash()
     {
         ulong h = 14695981039346656037UL;
+        foreach (byte b in typeof(SoundLibrary).Assembly.ManifestModule.ModuleVersionId.ToByteArray())
+        {
+            h = (h ^ b) * 1099511628211UL;
+        }
         foreach (string name in _names)
         {
             h = (h ^ SynthRandom.Hash(name)) * 1099511628211UL;

@@ -13,5 +13,7 @@ public static class SoundRecipes
             .Concat(EnemySounds.Recipes())
             .Concat(Footsteps.Recipes())
             .Concat(MusicSounds.Recipes())
-            .Concat(ItemSounds.Recipes());
+            .Concat(ItemSounds.Recipes())
+            .Concat(MechanismSounds.Recipes())
+            .Concat(CreatureSounds.Recipes());
 }

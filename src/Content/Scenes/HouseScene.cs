@@ -1,12 +1,13 @@
+using Hagwyn.Content.Assembling;
 using Hagwyn.Engine;
 
 namespace Hagwyn.Content.Scenes;
 
-/// <summary>The "House" scene.</summary>
+/// <summary>The house, "Scene": where all play happens.</summary>
 public static class HouseScene
 {
     public static void Build(World world)
     {
-        world.CreateObject("HouseRoot");
+        HouseAssembly.Build(world);
     }
 }

@@ -30,6 +30,19 @@ public class SoundMixerTests
     }
 
     [Fact]
+    public void AVoiceStartingAwayFromZero_FadesInInsteadOfClicking()
+    {
+        var mixer = new SoundMixer();
+        var dc = new float[4096];
+        Array.Fill(dc, 0.5f);
+        mixer.Add(new MixVoice { Samples = dc, SampleRate = SoundMixer.OutputRate, Loop = true });
+        var buf = new short[512 * 2];
+        mixer.Mix(buf);
+        Assert.InRange(Math.Abs((int)buf[0]), 0, 400);
+        Assert.True(buf[2 * 300] > 10000, $"at 300 frames: {buf[600]}");
+    }
+
+    [Fact]
     public void ASoundToTheRight_IsLouderInTheRightEar()
     {
         var mixer = new SoundMixer();
@@ -67,6 +80,27 @@ public class SoundMixerTests
         mixer.Listener.Paused = false;
         mixer.Listener.Volume = 0;
         Assert.Equal(0, Energy(mixer).Left);
+    }
+
+    [Fact]
+    public void TheListenersPause_HoldsEveryVoiceButThoseThatIgnoreIt_AndAHeldVoiceKeepsItsPlace()
+    {
+        var mixer = new SoundMixer();
+        MixVoice music = Tone(loop: true), click = Tone(loop: true);
+        click.IgnoresListenerPause = true;
+        mixer.Add(music);
+        mixer.Add(click);
+        mixer.Listener.Paused = true;
+        Energy(mixer);
+        Assert.Equal(0, music.Cursor);
+        Assert.True(click.Cursor > 0);
+
+        mixer.Listener.Paused = false;
+        click.Paused = true;
+        double at = click.Cursor;
+        Energy(mixer);
+        Assert.Equal(at, click.Cursor);
+        Assert.True(music.Cursor > 0);
     }
 
     [Fact]

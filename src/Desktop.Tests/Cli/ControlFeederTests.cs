@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hagwyn.Desktop.Hosting;
 using Hagwyn.Desktop.Input;
 using Hagwyn.Engine;
@@ -37,19 +38,45 @@ public class ControlFeederTests
     }
 }
 
+public class PadFeedTests
+{
+    [Theory]
+    [InlineData(12f, -4f, 1 / 60f)]
+    [InlineData(-30f, 10f, 1 / 144f)]
+    public void ATurn_ReadBackThroughTheLookPadsAxes_IsTheSameTurnAtAnyFrameRate(float yaw, float pitchDown, float dt)
+    {
+        var world = new World();
+        ControlBoard board = world.GetSystem<ControlBoard>();
+        var input = new DeviceInput();
+        input.BeginFrame();
+        input.AddLook(new Vector2(yaw, pitchDown), dt);
+        input.Move = new Vector2(-1, 0.5f);
+        new ControlFeeder().Feed(input, board);
+
+        // The game's look: axis x speed (150) x 5 x dt degrees; "Vertical" is up.
+        Assert.Equal(yaw, board.GetAxis(AxisNames.Horizontal) * 150 * 5 * dt, 3);
+        Assert.Equal(-pitchDown, board.GetAxis(AxisNames.Vertical) * 150 * 5 * dt, 3);
+        Assert.Equal((-1f, 0.5f), (board.GetAxis(AxisNames.MoveX), board.GetAxis(AxisNames.MoveY)));
+
+        input.BeginFrame();
+        new ControlFeeder().Feed(input, board);
+        Assert.Equal((0f, 0f, 0f), (board.GetAxis(AxisNames.Horizontal), board.GetAxis(AxisNames.MoveX), board.GetAxis(AxisNames.MoveY)));
+    }
+}
+
 public class KeyBindingTests
 {
     [Fact]
     public void EveryNamedControlOfTheGame_HasAKeyAndALabel_AndNoKeyPressesTwoControls()
     {
         KeyBindings b = KeyBindings.Default();
-        foreach (string control in new[] { "action", "open-door", "crouch", "hide", "drop", "place", "shoot", "spray",
-                     "remote", "fill", "crank", "free-from-trap", "car-start", "car-forward", "car-reverse", "car-out", "option" })
+        foreach (string control in ControlNames.All.Append("jump"))
         {
             Assert.True(b.TryGet(control, out Binding binding), control);
             Assert.NotEmpty(binding.Keys.Concat(binding.MouseButtons));
             Assert.False(string.IsNullOrEmpty(b.LabelFor(control)));
         }
+        Assert.Equal([256], b.All.Single(x => x.Control == ControlNames.Option).Keys); // Escape opens the pause menu
         var keys = b.All.SelectMany(x => x.Keys).ToList();
         Assert.Equal(keys.Count, keys.Distinct().Count());
     }

@@ -16,6 +16,7 @@ public class InputScriptTests
             1 hold crouch
             1.5 release crouch
             3 look 30 -10
+            4 click 640 360
             """;
         Assert.True(InputScript.TryParse(text, out InputScript s, out string error), error);
         Assert.Equal(
@@ -25,6 +26,7 @@ public class InputScriptTests
                 new ScriptStep(1.5f, ScriptVerb.Release, "crouch", 0, 0),
                 new ScriptStep(2, ScriptVerb.Press, "opendoor", 0, 0),
                 new ScriptStep(3, ScriptVerb.Look, "", 30, -10),
+                new ScriptStep(4, ScriptVerb.Click, "", 640, 360),
             ],
             s.Steps);
     }

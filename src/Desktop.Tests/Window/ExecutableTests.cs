@@ -88,6 +88,17 @@ public class ExecutableTests
     }
 
     [XvfbFact]
+    public void UnderXvfb_WithoutOptions_TheGameStartsInItsFirstScene()
+    {
+        string settings = Path.Combine(Path.GetTempPath(), $"hagwyn-first-{Environment.ProcessId}.ini");
+        var (code, stdout, err) = HostProcess.Run(
+            ["--size", "320x180", "--frames", "3", "--settings", settings, "--mute"], underXvfb: true);
+        File.Delete(settings);
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
+        Assert.Contains($"Scene \"{Content.ContentScenes.First}\" loaded.", stdout, StringComparison.Ordinal);
+    }
+
+    [XvfbFact]
     public void UnderXvfb_AnEngineSceneRendersThroughItsRenderDescription()
     {
         string shot = Path.Combine(Path.GetTempPath(), $"hagwyn-room-{Environment.ProcessId}.png");
@@ -112,6 +123,40 @@ public class ExecutableTests
         }
         Assert.True(right > left, $"left {left:0} right {right:0}");
         Assert.True(rgba.Where((_, i) => i % 4 == 0).Max() > 180, "the lamp should be bright");
+    }
+
+    [XvfbFact]
+    public void UnderXvfb_TheRoomsSoundIsRecorded_AmbienceInBothEars_KnocksLouderOnTheLeft()
+    {
+        string wav = Path.Combine(Path.GetTempPath(), $"hagwyn-sound-{Environment.ProcessId}.wav");
+        string settings = Path.Combine(Path.GetTempPath(), $"hagwyn-sound-{Environment.ProcessId}.ini");
+        var (code, stdout, err) = HostProcess.Run(
+            ["--scene", "@room", "--size", "320x180", "--fixed-step", "0.02", "--quit-after", "1.5",
+             "--record-audio", wav, "--settings", settings], underXvfb: true);
+        File.Delete(settings);
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{err}");
+        byte[] bytes = File.ReadAllBytes(wav);
+        File.Delete(wav);
+        int frames = (bytes.Length - 44) / 4;
+        Assert.InRange(frames, 44100 * 1.45, 44100 * 1.55);
+        static double Rms(byte[] b, int from, int to, int channel)
+        {
+            double sum = 0;
+            for (int f = from; f < to; f++)
+            {
+                double x = BitConverter.ToInt16(b, 44 + f * 4 + channel * 2) / 32768.0;
+                sum += x * x;
+            }
+            return Math.Sqrt(sum / (to - from));
+        }
+        // Before the first knock (at 1 s): ambience, alike in both ears.
+        double l0 = Rms(bytes, 0, 40000, 0), r0 = Rms(bytes, 0, 40000, 1);
+        Assert.True(l0 > 0.005 && r0 > 0.005, $"silent: {l0} {r0}");
+        Assert.InRange(l0 / r0, 0.7, 1.4);
+        // The knock comes from the left wall: what it adds over the ambience is mostly in the left ear.
+        double l1 = Rms(bytes, 44100, 44100 + 20000, 0), r1 = Rms(bytes, 44100, 44100 + 20000, 1);
+        double addedLeft = l1 * l1 - l0 * l0, addedRight = r1 * r1 - r0 * r0;
+        Assert.True(addedLeft > 2 * addedRight && addedLeft > 0, $"left {l0}->{l1} right {r0}->{r1}");
     }
 
     private static double Lum(byte[] p, int i) => 0.299 * p[i] + 0.587 * p[i + 1] + 0.114 * p[i + 2];

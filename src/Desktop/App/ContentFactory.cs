@@ -1,25 +1,35 @@
+using Hagwyn.Content;
 using Hagwyn.Desktop.Cli;
+using Hagwyn.Desktop.Hosting;
 
 namespace Hagwyn.Desktop.App;
 
-/// <summary>Chooses what the window runs: a built-in test scene or the game.</summary>
+/// <summary>
+/// Chooses what the window runs: the game from its first scene, another of its scenes, an engine test
+/// scene ("@room") or the renderer's own test house ("@house").
+/// </summary>
 internal static class ContentFactory
 {
     public static IHostedContent Create(DesktopOptions options, Action<string> log)
     {
-        if (options.Scene == DemoContent.SceneName)
+        if (options.TourDirectory != null)
+        {
+            return TourContent.Create(options, log);
+        }
+        string scene = options.Scene ?? ContentScenes.First;
+        if (scene == DemoContent.SceneName)
         {
             return new DemoContent(options.Quality ?? 1);
         }
-        if (options.Scene == Hosting.TestScenes.Room)
-        {
-            return new Hosting.EngineContent(Hosting.TestScenes.Registry(), Hosting.TestScenes.Room, options, log);
-        }
-        if (options.Scene == Hosting.PropScenes.Gallery)
-        {
-            return new Hosting.EngineContent(Hosting.PropScenes.Registry(), Hosting.PropScenes.Gallery, options, log);
-        }
-        log("The game's scenes are not wired in yet; showing the render test house.");
-        return new DemoContent(options.Quality ?? 1);
+        return new EngineContent(Registry(), scene, options, log);
+    }
+
+    /// <summary>The game's scenes and the engine test scenes in one registry, so either can load the other.</summary>
+    public static Engine.SceneRegistry Registry()
+    {
+        Engine.SceneRegistry registry = ContentScenes.CreateRegistry();
+        TestScenes.Register(registry);
+        PropScenes.Register(registry);
+        return registry;
     }
 }

@@ -46,6 +46,14 @@ internal sealed class DemoContent : IHostedContent
     /// <summary>When set, the camera stays where the house put it (benchmarks compare like with like).</summary>
     public bool FixedCamera { get; init; }
 
+    public void UseKeyBindings(KeyBindings bindings)
+    {
+    }
+
+    public void SetScreenSize(int width, int height)
+    {
+    }
+
     public void Frame(float dt, DeviceInput input)
     {
         _time += dt;

@@ -20,19 +20,22 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
     public int Run(Func<IHostedContent> createContent)
     {
         using GameWindow window = GameWindow.Open(options, log);
-        using var textures = new TextureBank();
+        using var textures = new TextureBank(log: log);
         using var renderer = new SceneRenderer(textures);
         using var target = new ViewTarget();
         using var fonts = new FontLibrary(log);
         log($"UI font: {fonts.Source}.");
-        var ui = new UiPainter(fonts.Font);
+        var ui = new UiPainter(fonts.Font, textures);
         var mixer = new SoundMixer();
-        using var audio = new AudioOutput(mixer, options.Mute, log);
+        // A recording pulls the mixer itself; the device would pull it a second time.
+        using var audio = new AudioOutput(mixer, options.Mute || options.RecordAudioFile != null, log);
+        using WavRecorder? recorder = options.RecordAudioFile is string wav ? new WavRecorder(mixer, wav) : null;
         using IHostedContent content = createContent();
 
         var schedule = new RunSchedule(options);
         var input = new DeviceInput();
         var reader = new DeviceReader(KeyBindings.Default());
+        content.UseKeyBindings(reader.Bindings);
         ScriptPlayer? script = LoadScript();
         var view = new FrameView();
         var overlay = new DevOverlay { Visible = options.DevOverlay };
@@ -55,18 +58,16 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             {
                 overlay.Visible = !overlay.Visible;
             }
+            content.SetScreenSize(window.Width, window.Height);
             content.Frame(dt, input);
             window.SetMouseCaptured(content.WantsMouseCaptured && Raylib.IsWindowFocused());
             content.SyncAudio(mixer);
             audio.Pump();
+            recorder?.Advance(dt);
 
             QualityProfile quality = QualityProfile.For(options.Quality ?? content.Quality);
             view.ShowDebug = overlay.Visible;
             int w = window.Width, h = window.Height;
-            if (content is Hosting.EngineContent engine)
-            {
-                engine.Aspect = w / (float)Math.Max(1, h);
-            }
             content.FillView(renderer, view);
 
             Raylib.BeginDrawing();
@@ -76,7 +77,11 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             Raylib.ClearBackground(Color.Black);
             target.Present(w, h, quality.PostEffects, schedule.Now);
             content.DrawUi(ui, w, h);
-            overlay.Draw(ui, realDt, renderer, quality, target);
+            if (window.MouseCaptured)
+            {
+                UiPainter.Crosshair(w, h);
+            }
+            overlay.Draw(ui, realDt, renderer, quality, target, view);
             Raylib.EndDrawing();
 
             schedule.FrameDone(dt);
@@ -85,6 +90,10 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
                 GameWindow.SaveScreenshot(path);
                 log($"Screenshot saved to {path}.");
             }
+        }
+        if (recorder != null)
+        {
+            log($"Sound recorded to {options.RecordAudioFile} ({recorder.FramesWritten / (double)SoundMixer.OutputRate:0.00} s).");
         }
         return 0;
     }

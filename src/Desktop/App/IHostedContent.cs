@@ -9,6 +9,12 @@ namespace Hagwyn.Desktop.App;
 /// <summary>What the desktop loop runs: the engine's world, or a built-in test scene.</summary>
 internal interface IHostedContent : IDisposable
 {
+    /// <summary>The keys the host reads, so that on-screen buttons can show theirs.</summary>
+    void UseKeyBindings(KeyBindings bindings);
+
+    /// <summary>The window's size in pixels; called before every frame.</summary>
+    void SetScreenSize(int width, int height);
+
     /// <summary>Advances by one frame of <paramref name="dt"/> seconds with this frame's input.</summary>
     void Frame(float dt, DeviceInput input);
 
@@ -25,6 +31,6 @@ internal interface IHostedContent : IDisposable
 
     bool QuitRequested { get; }
 
-    /// <summary>Quality level 0..2 as the game's settings have it.</summary>
+    /// <summary>Quality level 0..2 the content asks for.</summary>
     int Quality { get; }
 }

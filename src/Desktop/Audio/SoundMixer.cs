@@ -20,6 +20,20 @@ internal sealed class MixVoice
     /// <summary>Read position in clip frames.</summary>
     public double Cursor;
     public bool Finished;
+    /// <summary>Held where it is by its source: silent, the cursor stands still.</summary>
+    public bool Paused;
+    /// <summary>Keeps playing while the listener is paused (menu clicks over a paused game).</summary>
+    public bool IgnoresListenerPause;
+    /// <summary>Start-up ramp 0..1: a clip that begins away from a zero crossing fades in over a few ms instead of clicking.</summary>
+    public float Ramp;
+
+    /// <summary>Plays <paramref name="buffer"/>'s samples (shared, never copied).</summary>
+    public void Use(MixBuffer buffer)
+    {
+        Samples = buffer.Samples;
+        SampleRate = buffer.SampleRate;
+        Channels = buffer.Channels;
+    }
 
     public int FrameCount => Channels > 0 ? Samples.Length / Channels : 0;
 }
@@ -79,7 +93,10 @@ internal sealed class SoundMixer
         return (g * MathF.Cos(angle) * MathF.Sqrt(2), g * MathF.Sin(angle) * MathF.Sqrt(2));
     }
 
-    /// <summary>Full volume inside <paramref name="min"/>, then falling as min/d, faded to nothing at <paramref name="max"/>.</summary>
+    /// <summary>
+    /// Full volume inside <paramref name="min"/>, then falling as min/d, eased to nothing over the last quarter
+    /// before <paramref name="max"/>: the engine's distance fade, so what the game reckons audible is heard.
+    /// </summary>
     public static float Attenuation(float d, float min, float max)
     {
         min = MathF.Max(min, 0.01f);
@@ -92,8 +109,8 @@ internal sealed class SoundMixer
             return 0;
         }
         float inverse = min / d;
-        float edge = Math.Clamp((max - d) / (max * 0.2f), 0, 1); // last fifth of the range fades out
-        return inverse * edge;
+        float edge = (max - d) / (max - min);
+        return inverse * MathF.Min(1f, edge * 4f);
     }
 
     /// <summary>Fills <paramref name="output"/> (interleaved stereo) with the next block of sound.</summary>
@@ -106,18 +123,18 @@ internal sealed class SoundMixer
         }
         Span<float> acc = _accumulator.AsSpan(0, frames * 2);
         acc.Clear();
-        if (!Listener.Paused && Listener.Volume > 0)
+        if (Listener.Volume > 0)
         {
             for (int i = 0; i < _voices.Count; i++)
             {
                 MixVoice v = _voices[i];
-                if (!v.Finished)
+                if (!v.Finished && !v.Paused && (!Listener.Paused || v.IgnoresListenerPause))
                 {
                     MixInto(v, acc, frames);
                 }
             }
         }
-        float master = MasterVolume * (Listener.Paused ? 0 : Listener.Volume);
+        float master = MasterVolume * Listener.Volume;
         for (int i = 0; i < acc.Length; i++)
         {
             // A soft knee keeps many loud voices from clipping harshly.
@@ -126,6 +143,9 @@ internal sealed class SoundMixer
             output[i] = (short)Math.Clamp((int)(s * 32767f), -32768, 32767);
         }
     }
+
+    /// <summary>Frames over which a new voice fades in (3 ms).</summary>
+    private const float RampFrames = OutputRate * 0.003f;
 
     private void MixInto(MixVoice v, Span<float> acc, int frames)
     {
@@ -167,6 +187,12 @@ internal sealed class SoundMixer
                 {
                     l = r = (l + r) * 0.5f; // a positioned sound is a point: fold to mono, then pan
                 }
+            }
+            if (v.Ramp < 1f)
+            {
+                v.Ramp = MathF.Min(1f, v.Ramp + 1f / RampFrames);
+                l *= v.Ramp;
+                r *= v.Ramp;
             }
             acc[f * 2] += l * gl;
             acc[f * 2 + 1] += r * gr;

@@ -15,15 +15,18 @@ internal static class CommandLine
           --no-vsync             do not wait for the display's refresh
           --settings FILE        settings file to read and write
           --seed N               seed of the game's randomness
-          --scene NAME           scene to start in instead of the splash
-          --quality N            quality level 0 (low) .. 2 (high), overriding the settings
+          --scene NAME           scene to start in instead of "Splash": Menu, Scene, EndScene,
+                                 or the test scenes @room (engine), @ui (UI) and @house (renderer)
+          --quality N            quality level 0 (low) .. 2 (high), overriding the game's choice
           --frames N             quit after N frames
           --quit-after SECONDS   quit after this much run time
           --screenshot T:FILE    save a PNG screenshot at run time T seconds (repeatable)
           --input-script FILE    replay timed control presses from FILE
+          --tour DIR             fly through the house's viewpoints, saving a screenshot of each into DIR
           --fixed-step SECONDS   advance the game by this fixed step each frame (replays)
           --dev                  show the developer overlay from the start (F3 toggles)
           --mute                 do not open the sound device
+          --record-audio FILE    write the game's sound to a WAV file instead of playing it
           --log-stderr           copy the game's log to standard error
           -h, --help             show this text
         """;
@@ -78,6 +81,8 @@ internal static class CommandLine
                 "--fixed-step" => ParseStep(arg, Value(), v => o.FixedStep = v, out error),
                 "--screenshot" => ParseScreenshot(arg, Value(), o, out error),
                 "--input-script" => ParseText(arg, Value(), v => o.InputScriptFile = v, out error),
+                "--tour" => ParseText(arg, Value(), v => o.TourDirectory = v, out error),
+                "--record-audio" => ParseText(arg, Value(), v => o.RecordAudioFile = v, out error),
                 _ => Fail($"unknown option '{args[i]}'", out error),
             };
             if (ok && inlineValue != null && IsFlag(arg))

@@ -17,7 +17,7 @@ internal sealed class DesktopOptions
     public int? FrameBudget { get; set; }
     /// <summary>Quit after this many seconds of run time.</summary>
     public float? QuitAfter { get; set; }
-    /// <summary>Overrides the quality level from the settings (0..2).</summary>
+    /// <summary>Overrides the quality level the game sets on its render system (0..2).</summary>
     public int? Quality { get; set; }
     public List<ScreenshotRequest> Screenshots { get; } = [];
     public string? InputScriptFile { get; set; }
@@ -25,8 +25,12 @@ internal sealed class DesktopOptions
     public float? FixedStep { get; set; }
     public bool DevOverlay { get; set; }
     public bool Mute { get; set; }
+    /// <summary>Write the mixed sound to this WAV file, paced by the game's clock, instead of playing it.</summary>
+    public string? RecordAudioFile { get; set; }
     public bool LogToStderr { get; set; }
     public bool ShowHelp { get; set; }
+    /// <summary>Fly through the house's viewpoints and save a screenshot of each into this folder.</summary>
+    public string? TourDirectory { get; set; }
 }
 
 /// <summary>Save the screen to <see cref="Path"/> once the run time reaches <see cref="AtSeconds"/>.</summary>

@@ -12,13 +12,16 @@ internal enum ScriptVerb
     Move,
     /// <summary>Turn the view by (X, Y) degrees per second until the next look line.</summary>
     Look,
+    /// <summary>Click the left mouse button at window pixel (X, Y): down on one frame, up on the next.</summary>
+    Click,
 }
 
 internal readonly record struct ScriptStep(float AtSeconds, ScriptVerb Verb, string Control, float X, float Y);
 
 /// <summary>
 /// Timed control presses for unattended runs. One step a line: <c>SECONDS VERB [CONTROL] [X Y]</c>,
-/// for example <c>1.5 press action</c>, <c>2 hold crouch</c>, <c>3 move 0 1</c>, <c>4 look 30 0</c>.
+/// for example <c>1.5 press action</c>, <c>2 hold crouch</c>, <c>3 move 0 1</c>, <c>4 look 30 0</c>,
+/// <c>5 click 640 360</c>.
 /// Blank lines and lines starting with '#' are skipped. Steps run in time order.
 /// </summary>
 internal sealed class InputScript
@@ -73,10 +76,10 @@ internal sealed class InputScript
         if (p.Length < 2 || !Enum.TryParse(p[1], ignoreCase: true, out ScriptVerb verb)
             || !Enum.IsDefined(verb) || int.TryParse(p[1], out _))
         {
-            error = "expected a verb: press, hold, release, move or look";
+            error = "expected a verb: press, hold, release, move, look or click";
             return false;
         }
-        if (verb is ScriptVerb.Move or ScriptVerb.Look)
+        if (verb is ScriptVerb.Move or ScriptVerb.Look or ScriptVerb.Click)
         {
             if (p.Length != 4 || !TryFloat(p[2], out float x) || !TryFloat(p[3], out float y))
             {

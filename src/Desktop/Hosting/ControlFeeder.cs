@@ -4,8 +4,11 @@ using Hagwyn.Engine.Input;
 namespace Hagwyn.Desktop.Hosting;
 
 /// <summary>
-/// Hands the devices' named controls to the engine's control board: held keys hold, releases release, and a
-/// press that came and went inside one frame still counts as a tap.
+/// Hands the devices to the engine's control board: the move pad's deflection and the look pad's axes, held
+/// keys hold their controls, releases release, and a press that came and went inside one frame still counts
+/// as a tap. Which button a control presses, and whether it may, is the UI's business: a control only acts
+/// through a live, interactable button bound to it (or a behaviour reading the board, like the move pad's
+/// jump).
 /// </summary>
 internal sealed class ControlFeeder
 {
@@ -14,6 +17,10 @@ internal sealed class ControlFeeder
 
     public void Feed(DeviceInput input, ControlBoard board)
     {
+        board.SetAxis(AxisNames.MoveX, input.Move.X);
+        board.SetAxis(AxisNames.MoveY, input.Move.Y);
+        board.SetAxis(AxisNames.Horizontal, input.LookAxes.X);
+        board.SetAxis(AxisNames.Vertical, input.LookAxes.Y);
         foreach (string c in input.Held)
         {
             if (_holding.Add(c))

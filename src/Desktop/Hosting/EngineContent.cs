@@ -8,26 +8,34 @@ using Hagwyn.Desktop.Ui;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Input;
 using Hagwyn.Engine.Logging;
+using Hagwyn.Engine.Rendering;
 using Hagwyn.Engine.Settings;
+using Hagwyn.Engine.UI;
 
 namespace Hagwyn.Desktop.Hosting;
 
 /// <summary>
 /// Runs the engine's world in the window: builds it with the settings file, seed and log sinks the command
-/// line asks for, feeds it the devices' controls, and steps it once a frame.
+/// line asks for, feeds it the devices' controls and the mouse, steps it once a frame, and presents its
+/// render description, UI and sound.
 /// </summary>
 internal sealed class EngineContent : IHostedContent
 {
-    /// <summary>The settings key holding the quality level 0..2.</summary>
-    public const string QualityKey = "graphSettings";
-
     private readonly ControlFeeder _feeder = new();
+    private readonly PointerFeeder _pointer = new();
     private readonly EngineView _view = new();
+    private readonly SoundFeeder _sound = new();
     private readonly List<TextWriter> _sinks = [];
     private readonly ControlBoard _controls;
+    private readonly UISystem _ui;
+    private readonly Action<string> _hostLog;
+    private UiDrawList? _uiList;
+    private UiRenderer? _uiRenderer;
+    private string? _shownScene;
 
     public EngineContent(SceneRegistry scenes, string startScene, DesktopOptions options, Action<string> hostLog)
     {
+        _hostLog = hostLog;
         var log = new GameLog();
         AttachLogFile(log, hostLog);
         if (options.LogToStderr)
@@ -44,40 +52,73 @@ internal sealed class EngineContent : IHostedContent
             Scenes = scenes,
         });
         _controls = World.GetSystem<ControlBoard>();
+        _ui = World.GetSystem<UISystem>();
+        _ui.SetScreenSize(options.Width, options.Height);
         if (!scenes.Contains(startScene))
         {
             throw new Startup.StartupFailure(
                 $"Hagwyn cannot start: there is no scene \"{startScene}\" (known: {string.Join(", ", scenes.Names)}).");
         }
         World.LoadSceneNow(startScene);
+        NoteScene();
     }
 
     public World World { get; }
 
-    public bool WantsMouseCaptured => World.CurrentScene == "Scene" && World.Time.TimeScale > 0;
+    /// <summary>The house (and the room that stands in for it) is played looking around; menus want the pointer.</summary>
+    public bool WantsMouseCaptured =>
+        World.CurrentScene is Content.ContentScenes.House or TestScenes.Room && World.Time.TimeScale > 0;
 
     public bool QuitRequested { get; private set; }
 
-    public int Quality => Math.Clamp(World.Settings.GetInt(QualityKey), 0, 2);
+    /// <summary>The render system's level, which the game sets from its own settings.</summary>
+    public int Quality => World.TryGetSystem(out RenderSystem rs) ? rs.QualityLevel : 1;
+
+    public void UseKeyBindings(KeyBindings bindings)
+    {
+        foreach (Binding b in bindings.All)
+        {
+            _controls.SetKeyLabel(b.Control, b.Label);
+        }
+    }
+
+    /// <summary>Width over height of the window, handed to the main camera.</summary>
+    public float Aspect { get; private set; } = 16f / 9f;
+
+    public void SetScreenSize(int width, int height)
+    {
+        _ui.SetScreenSize(width, height);
+        Aspect = width / (float)Math.Max(1, height);
+    }
 
     public void Frame(float dt, DeviceInput input)
     {
         _feeder.Feed(input, _controls);
+        _pointer.Feed(input, _controls, _ui);
         World.Frame(dt);
+        NoteScene();
     }
 
-    /// <summary>Width over height of the window, handed to the main camera.</summary>
-    public float Aspect { get; set; } = 16f / 9f;
+    private void NoteScene()
+    {
+        if (World.CurrentScene != _shownScene)
+        {
+            _shownScene = World.CurrentScene;
+            _hostLog($"Scene \"{_shownScene}\" loaded.");
+        }
+    }
 
     public void FillView(SceneRenderer renderer, FrameView view) => _view.Fill(World, renderer, view, Aspect);
 
     public void DrawUi(UiPainter ui, int width, int height)
     {
+        _uiList ??= new UiDrawList(ui.Width);
+        _uiRenderer ??= new UiRenderer(ui);
+        _uiList.Build(_ui);
+        _uiRenderer.Draw(_uiList.Items);
     }
 
-    public void SyncAudio(SoundMixer mixer)
-    {
-    }
+    public void SyncAudio(SoundMixer mixer) => _sound.Sync(World, mixer);
 
     private void AttachLogFile(GameLog log, Action<string> hostLog)
     {

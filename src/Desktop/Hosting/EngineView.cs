@@ -3,7 +3,6 @@ using Hagwyn.Desktop.Rendering.Batching;
 using Hagwyn.Desktop.Rendering.Geometry;
 using Hagwyn.Desktop.Rendering.Gl;
 using Hagwyn.Desktop.Rendering.Scene;
-using Hagwyn.Desktop.Textures;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Rendering;
 using EngineMaterial = Hagwyn.Engine.Rendering.Material;
@@ -23,6 +22,7 @@ internal sealed class EngineView
     private readonly Dictionary<EngineMaterial, (int Id, int Version)> _materials = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int Mesh, int SubMesh), (int Handle, int Version)> _meshes = [];
     private readonly Dictionary<(int Mesh, int SubMesh, int Version), MeshData> _cpuMeshes = [];
+    private readonly DebugGeometryFeed _debug = new();
     private int _bakedStaticVersion = -1;
     private World? _bakedWorld;
 
@@ -110,6 +110,7 @@ internal sealed class EngineView
             {
                 view.DebugLines.Add(new Rendering.Scene.DebugLine(l.From, l.To, l.Color.ToVector4()));
             }
+            _debug.Fill(world, view);
         }
     }
 
@@ -153,9 +154,8 @@ internal sealed class EngineView
 
     public static RenderMaterial Convert(EngineMaterial m)
     {
-        SurfaceTexture? tex = m.MainTexture != null && Enum.TryParse(m.MainTexture, ignoreCase: true, out SurfaceTexture t) ? t : null;
         bool unlit = m.Shader != null && m.Shader.Contains("Unlit", StringComparison.OrdinalIgnoreCase);
-        return new RenderMaterial(m.Color.ToVector4(), tex, m.Emissive.Rgb, m.Transparent || m.Color.A < 0.999f, unlit)
+        return new RenderMaterial(m.Color.ToVector4(), m.MainTexture, m.Emissive.Rgb, m.Transparent || m.Color.A < 0.999f, unlit)
         {
             UvScale = m.TextureScale,
             UvOffset = m.TextureOffset,

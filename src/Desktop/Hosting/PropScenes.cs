@@ -3,15 +3,10 @@ using Hagwyn.Engine;
 
 namespace Hagwyn.Desktop.Hosting;
 
-/// <summary>"@props": the furniture gallery, for looking at every piece the house is furnished with.</summary>
+/// <summary>The furniture and figure gallery, for looking at props in the window.</summary>
 internal static class PropScenes
 {
     public const string Gallery = "@props";
 
-    public static SceneRegistry Registry()
-    {
-        var r = new SceneRegistry();
-        r.Register(Gallery, PropGallery.Build);
-        return r;
-    }
+    public static void Register(SceneRegistry registry) => registry.Register(Gallery, PropGallery.Build);
 }

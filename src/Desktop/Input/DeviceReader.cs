@@ -12,9 +12,12 @@ internal sealed class DeviceReader(KeyBindings bindings)
 
     public KeyBindings Bindings { get; } = bindings;
 
+    // Keys that went down since the last frame, even if they are up again: a quick tap lands between polls.
+    private readonly HashSet<int> _tapped = [];
+
     public void Read(DeviceInput input, float dt, bool mouseCaptured)
     {
-        // Move pad: WASD / arrows, plus the left stick.
+        // Move pad: WASD plus the left stick.
         Vector2 move = Vector2.Zero;
         if (Raylib.IsKeyDown(KeyboardKey.W)) { move.Y += 1; }
         if (Raylib.IsKeyDown(KeyboardKey.S)) { move.Y -= 1; }
@@ -37,15 +40,20 @@ internal sealed class DeviceReader(KeyBindings bindings)
             move = Vector2.Normalize(move);
         }
         input.Move += move;
-        input.LookDegrees += look;
+        input.AddLook(look, dt);
 
+        _tapped.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            _tapped.Add(k);
+        }
         foreach (Binding b in Bindings.All)
         {
             bool down = false, pressed = false, released = false;
             foreach (int k in b.Keys)
             {
                 down |= Raylib.IsKeyDown((KeyboardKey)k);
-                pressed |= Raylib.IsKeyPressed((KeyboardKey)k);
+                pressed |= Raylib.IsKeyPressed((KeyboardKey)k) || _tapped.Contains(k);
                 released |= Raylib.IsKeyReleased((KeyboardKey)k);
             }
             if (mouseCaptured)
@@ -73,6 +81,7 @@ internal sealed class DeviceReader(KeyBindings bindings)
 
         // The pointer clicks on-screen buttons only while the cursor is free.
         input.Pointer = Raylib.GetMousePosition();
+        input.PointerFree = !mouseCaptured;
         if (!mouseCaptured)
         {
             input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);

@@ -10,6 +10,7 @@ internal sealed class ScriptPlayer(InputScript script)
     private readonly List<string> _tapped = [];
     private Vector2 _move;
     private Vector2 _lookPerSecond;
+    private Vector2? _clickUpAt;
 
     public void Apply(float now, float dt, DeviceInput input)
     {
@@ -23,6 +24,13 @@ internal sealed class ScriptPlayer(InputScript script)
             }
         }
         _tapped.Clear();
+        if (_clickUpAt is Vector2 up)
+        {
+            input.Pointer = up;
+            input.PointerDown = false;
+            input.PointerReleased = true;
+            _clickUpAt = null;
+        }
         while (script.TryTakeDue(now, out ScriptStep s))
         {
             switch (s.Verb)
@@ -47,6 +55,12 @@ internal sealed class ScriptPlayer(InputScript script)
                 case ScriptVerb.Look:
                     _lookPerSecond = new Vector2(s.X, s.Y);
                     break;
+                case ScriptVerb.Click:
+                    input.Pointer = new Vector2(s.X, s.Y);
+                    input.PointerDown = true;
+                    input.PointerPressed = true;
+                    _clickUpAt = input.Pointer;
+                    break;
             }
         }
         foreach (string c in _held)
@@ -54,6 +68,6 @@ internal sealed class ScriptPlayer(InputScript script)
             input.Held.Add(c);
         }
         input.Move += _move;
-        input.LookDegrees += _lookPerSecond * dt;
+        input.AddLook(_lookPerSecond * dt, dt);
     }
 }

@@ -11,9 +11,15 @@ internal enum TextAlign
 }
 
 /// <summary>Draws the 2D canvas over the 3D view with the UI font.</summary>
-internal sealed class UiPainter(Font font)
+internal sealed class UiPainter(Font font, Rendering.Gl.TextureBank? textures = null)
 {
     public Font Font { get; } = font;
+
+    /// <summary>The textures UI images name; null draws them as plain colour.</summary>
+    public Rendering.Gl.TextureBank? Textures { get; } = textures;
+
+    /// <summary>The width of a text at a size, for layout.</summary>
+    public float Width(string text, float size) => Measure(text, size).X;
 
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, size * 0.04f);
 
@@ -58,5 +64,14 @@ internal sealed class UiPainter(Font font)
             Raylib.DrawRectangleRec(box, new Color(0, 0, 0, 150));
             Text(keyHint, new Vector2(box.X + 3.5f, box.Y + 1), ks, new Color(200, 180, 140, 255), shadow: false);
         }
+    }
+
+    /// <summary>The aiming dot in the centre while the mouse looks around.</summary>
+    public static void Crosshair(int width, int height)
+    {
+        float s = MathF.Max(2f, height / 360f);
+        var c = new Vector2(width * 0.5f, height * 0.5f);
+        Raylib.DrawCircleV(c, s * 1.6f, new Color(0, 0, 0, 120));
+        Raylib.DrawCircleV(c, s, new Color(230, 220, 200, 200));
     }
 }

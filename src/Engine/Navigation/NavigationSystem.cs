@@ -26,8 +26,13 @@ public sealed class NavigationSystem : WorldSystem
 
     public NavBakeSettings BakeSettings { get; set; } = new();
 
-    /// <summary>Where <see cref="Bake()"/> takes the static geometry from (the scene's colliders).</summary>
+    /// <summary>
+    /// Where <see cref="Bake()"/> takes the static geometry from. Unset, it is the solid static colliders of the
+    /// world's physics, in the layers of <see cref="BakeLayerMask"/>.
+    /// </summary>
     public Func<NavBakeInput>? BakeSource { get; set; }
+
+    public int BakeLayerMask { get; set; } = Physics.Layers.All;
 
     public NavMesh? Mesh { get; private set; }
 
@@ -39,8 +44,17 @@ public sealed class NavigationSystem : WorldSystem
     /// <summary>Bakes from <see cref="BakeSource"/>.</summary>
     public NavMesh Bake()
     {
-        var source = BakeSource ?? throw new InvalidOperationException("No navigation bake source is set.");
-        return Bake(source());
+        return Bake(BakeSource?.Invoke() ?? FromStaticColliders());
+    }
+
+    /// <summary>The solid static colliders of the world: boxes as solids, meshes as triangles.</summary>
+    public NavBakeInput FromStaticColliders()
+    {
+        var input = new NavBakeInput();
+        if (World.TryGetSystem<Physics.PhysicsSystem>(out var physics))
+            physics.CollectStaticGeometry(input.Vertices, input.Indices, BakeLayerMask,
+                (center, half, rotation) => input.AddBox(new NavBox(center, half, rotation)));
+        return input;
     }
 
     public NavMesh Bake(NavBakeInput input)
@@ -143,7 +157,7 @@ public sealed class NavigationSystem : WorldSystem
 
     protected internal override void OnSceneLoaded(string name)
     {
-        if (BakeOnSceneLoad && Mesh == null && BakeSource != null)
+        if (BakeOnSceneLoad && Mesh == null && (BakeSource != null || World.TryGetSystem<Physics.PhysicsSystem>(out _)))
             Bake();
     }
 }

@@ -107,8 +107,11 @@ public sealed partial class PhysicsSystem
     /// <summary>
     /// Appends the static, solid colliders on the given layers as triangles (for the navigation baker): boxes as
     /// their twelve triangles, meshes as they are, spheres, capsules and hulls as their bounding boxes.
+    /// With <paramref name="solidBox"/> given, boxes go there as solids (centre, half extents, rotation) instead,
+    /// so that a baker knows their inside is not open space.
     /// </summary>
-    public void CollectStaticGeometry(List<Vector3> vertices, List<int> indices, int layerMask = Layers.All)
+    public void CollectStaticGeometry(List<Vector3> vertices, List<int> indices, int layerMask = Layers.All,
+        Action<Vector3, Vector3, Quaternion>? solidBox = null)
     {
         foreach (Collider c in _colliders)
         {
@@ -132,10 +135,12 @@ public sealed partial class PhysicsSystem
                             break;
                         }
                     case ShapeKind.Box:
-                        AddBox(vertices, indices, p.Center, p.Rotation, p.Half);
+                        if (solidBox != null) solidBox(p.Center, p.Half, p.Rotation);
+                        else AddBox(vertices, indices, p.Center, p.Rotation, p.Half);
                         break;
                     default:
-                        AddBox(vertices, indices, p.Bounds.Center, Quaternion.Identity, p.Bounds.Extent * 0.5f);
+                        if (solidBox != null) solidBox(p.Bounds.Center, p.Bounds.Extent * 0.5f, Quaternion.Identity);
+                        else AddBox(vertices, indices, p.Bounds.Center, Quaternion.Identity, p.Bounds.Extent * 0.5f);
                         break;
                 }
             }

@@ -365,9 +365,9 @@ public sealed partial class PhysicsSystem : WorldSystem
 
     internal void AddJoint(HingeJoint j)
     {
+        // Created at the next step, so that settings made right after adding the component count.
         j.System = this;
         if (!_joints.Contains(j)) _joints.Add(j);
-        TryCreateJoint(j);
     }
 
     internal void RemoveJoint(HingeJoint j)
@@ -396,7 +396,7 @@ public sealed partial class PhysicsSystem : WorldSystem
         Vector3 axis = j.Transform.TransformDirection(j.Axis);
         if (axis.LengthSquared() < 1e-12f) axis = Vector3.UnitX;
         axis = Vector3.Normalize(axis);
-        AngularLimit limit = j.UseLimits ? AngularLimit.FromDegree(j.MinAngle, j.MaxAngle) : AngularLimit.Full;
+        AngularLimit limit = j.UseLimits ? AngularLimit.FromDegree(j.MinAngle, j.MaxAngle) : AngularLimit.FromDegree(-180f, 180f);
         j.Joint = new Jitter2.Dynamics.Constraints.HingeJoint(Sim, own.Link.Body, other, center.ToJ(), axis.ToJ(), limit);
         own.Link.Body.SetActivationState(true);
     }
@@ -409,6 +409,7 @@ public sealed partial class PhysicsSystem : WorldSystem
         foreach (HingeJoint j in _joints) TryCreateJoint(j);
         SyncColliders(fixedDeltaTime);
         SyncBodies(fixedDeltaTime);
+        foreach (Rigidbody rb in _bodies) rb.FlushForces(fixedDeltaTime);
         Sim.Step(fixedDeltaTime, multiThread: false);
         WriteBack();
         _triggers.Step(_movers);
@@ -512,7 +513,15 @@ public sealed partial class PhysicsSystem : WorldSystem
             if (rb.IsKinematic || !link.Body.IsActive) continue;
             rb.Transform.SetPositionAndRotation(link.Position, link.Rotation);
             link.Version = rb.Transform.Version;
-            RefreshColliders(rb);
+            foreach (Collider c in rb.Colliders)
+            {
+                ShapeEntry e = c.Entry!;
+                Primitive before = e.Prims[0];
+                PoseEntry(c);
+                // A fast body can cross a thin trigger between two steps: test the way it went.
+                Vector3 motion = e.Prims[0].Center - before.Center;
+                if (e.PrimCount == 1 && !e.IsTrigger && motion.LengthSquared() > 0.01f) _triggers.SweepTouches(e, before, motion);
+            }
         }
     }
 

@@ -20,6 +20,9 @@ public sealed class Rigidbody : Component
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
+    private Vector3 _force;
+    private Vector3 _torque;
+
     internal BodyLink? Link;
     internal PhysicsSystem? System;
     internal int Group;
@@ -121,17 +124,11 @@ public sealed class Rigidbody : Component
         switch (mode)
         {
             case ForceMode.Force:
-                {
-                    JVector f = force.ToJ();
-                    body.AddForce(f);
-                    break;
-                }
+                _force += force;
+                break;
             case ForceMode.Acceleration:
-                {
-                    JVector f = (force * _mass).ToJ();
-                    body.AddForce(f);
-                    break;
-                }
+                _force += force * _mass;
+                break;
             case ForceMode.Impulse:
                 body.Velocity = (body.Velocity.ToV() + force / _mass).ToJ();
                 body.SetActivationState(true);
@@ -150,9 +147,9 @@ public sealed class Rigidbody : Component
         RigidBody body = Link.Body;
         if (mode == ForceMode.Force || mode == ForceMode.Acceleration)
         {
-            JVector f = (mode == ForceMode.Acceleration ? force * _mass : force).ToJ();
-            JVector p = position.ToJ();
-            body.AddForce(f, p);
+            Vector3 f = mode == ForceMode.Acceleration ? force * _mass : force;
+            _force += f;
+            _torque += Vector3.Cross(position - Link.Position, f);
             return;
         }
         JVector impulse = (mode == ForceMode.VelocityChange ? force * _mass : force).ToJ();
@@ -166,7 +163,7 @@ public sealed class Rigidbody : Component
         RigidBody body = Link.Body;
         if (mode == ForceMode.Force || mode == ForceMode.Acceleration)
         {
-            body.Torque = (body.Torque.ToV() + torque).ToJ();
+            _torque += torque;
         }
         else
         {
@@ -182,6 +179,26 @@ public sealed class Rigidbody : Component
     public void MovePosition(Vector3 position) => Transform.Position = position;
 
     public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
+
+    /// <summary>Hands the forces gathered since the last step to the simulation (just before it steps).</summary>
+    internal void FlushForces(float dt)
+    {
+        if (Link == null || (_force == Vector3.Zero && _torque == Vector3.Zero)) return;
+        if (!_isKinematic)
+        {
+            // Applied as this step's change of velocity (what the force does over one step).
+            RigidBody body = Link.Body;
+            Quaternion q = Link.Rotation;
+            JVector localTorque = Vector3.Transform(_torque, Quaternion.Conjugate(q)).ToJ();
+            JSymmetricMatrix invI = body.InverseInertia;
+            Vector3 dw = Vector3.Transform(JVector.Transform(localTorque, invI).ToV(), q) * dt;
+            body.Velocity = (body.Velocity.ToV() + _force / _mass * dt).ToJ();
+            body.AngularVelocity = (body.AngularVelocity.ToV() + dw).ToJ();
+            body.SetActivationState(true);
+        }
+        _force = Vector3.Zero;
+        _torque = Vector3.Zero;
+    }
 
     internal void UpdateMass()
     {

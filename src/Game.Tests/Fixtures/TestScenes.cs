@@ -8,10 +8,14 @@ internal static class TestScenes
 {
     public const string Name = "Fixture";
 
+    /// <summary>Other scene names the fixture may load; they build empty scenes.</summary>
+    public static readonly string[] GameScenes = ["Splash", "Menu", "Scene", "EndScene"];
+
     public static HeadlessHost Host(Action<World> build, IReadOnlyDictionary<string, int>? settings = null,
         ulong seed = 1, float frameTime = 1f / 60f, Action<World>? configure = null)
     {
         var scenes = new SceneRegistry();
+        foreach (var name in GameScenes) scenes.Register(name, static _ => { });
         scenes.Register(Name, build);
         return new HeadlessHost(scenes, new HostOptions
         {

@@ -1,6 +1,6 @@
 using System.Collections;
 using Hagwyn.Engine;
-using Hagwyn.Engine.Physics;
+using Hagwyn.Engine.Navigation;
 
 namespace Hagwyn.Game;
 
@@ -9,7 +9,7 @@ namespace Hagwyn.Game;
 /// writing these flags, and her decision loop re-reads them in one fixed order every physics step. The
 /// scene places her disabled; the morning enables her once the player is up.
 /// </summary>
-public class EnemyAIHagwyn : Behaviour
+public partial class EnemyAIHagwyn : Behaviour
 {
     public Transform? myTransform;
     public Transform? hagwynEye;
@@ -42,14 +42,14 @@ public class EnemyAIHagwyn : Behaviour
     public float bastuTimer;
     public float bastuDoorTimer;
     public SceneObject? bastuDoor;
-    //NAV: public NavObstacle? bastuDoorCarv;
+    public NavObstacle? bastuDoorCarv;
     public SceneObject? bastuBom;
     public bool StartbastuSafeTimer;
     public float bastuSafeTimer;
     public Transform? player;
     public SceneObject? Player;
     public Transform? playerPos;
-    //NAV: public NavAgent? navComponent;
+    public NavAgent? navComponent;
     public float number;
     public float speed;
     public Transform? nav1;
@@ -218,7 +218,8 @@ public class EnemyAIHagwyn : Behaviour
         nav5 = FindNav(5); nav6 = FindNav(6); nav7 = FindNav(7); nav8 = FindNav(8);
         nav9 = FindNav(9); nav10 = FindNav(10); nav11 = FindNav(11); nav12 = FindNav(12);
         nav13 = FindNav(13); nav14 = FindNav(14); nav15 = FindNav(15); nav16 = FindNav(16);
-        //NAV: navComponent = GetComponent<NavAgent>(); if (navComponent != null) navComponent.Speed = PatrolSpeed;
+        navComponent = GetComponent<NavAgent>();
+        if (navComponent != null) navComponent.Speed = PatrolSpeed;
 
         SetChaseSpeeds(Settings.GetInt(SettingsKeys.DiffData));
     }
@@ -262,17 +263,7 @@ public class EnemyAIHagwyn : Behaviour
     private static readonly string[] NavNames =
         Enumerable.Range(1, 16).Select(static i => "Nav" + i).ToArray();
 
-    // ---- 2. the physics step -------------------------------------------------------------------------
-
-    /// <summary>
-    /// DECISION LOOP: patrol, noises, search, chase, catch, doors and the anti-stuck timers run here, in that
-    /// fixed order, once per physics step. Not built yet; until it is, she stands where the scene put her.
-    /// </summary>
-    protected override void OnPhysicsStep()
-    {
-    }
-
-    // ---- 3-18. reactions and helpers (their bodies come with the hurt, catch and decision logic) ------
+    // ---- 3-8. hurt reactions (their bodies come with the hurt logic) ---------------------------------
 
     public void hagwynHitByPepper() { }
 
@@ -285,24 +276,4 @@ public class EnemyAIHagwyn : Behaviour
     public void hagwynHitByGun() { }
 
     public IEnumerator hagwynFreeze() { yield break; }
-
-    public IEnumerator dropBearTrap() { yield break; }
-
-    protected override void OnTriggerStay(Collider other) { }
-
-    protected override void OnTriggerExit(Collider other) { }
-
-    public void HagwynDecisions() { }
-
-    public void facePlayer() { }
-
-    public void facePlayerBed() { }
-
-    public IEnumerator Playercaught() { yield break; }
-
-    public void followPlayer() { }
-
-    public void newNav() { }
-
-    public IEnumerator cleaning() { yield break; }
 }

@@ -8,12 +8,17 @@ public sealed class Reverb
 {
     private static readonly int[] CombTunings = [1116, 1188, 1277, 1356, 1422, 1491, 1557, 1617];
     private static readonly int[] AllPassTunings = [556, 441, 341, 225];
+    // Input diffusion smears a click into a burst before it reaches the combs, so knocks and steps do not leave a
+    // metallic flutter behind.
+    private static readonly int[] DiffuserTunings = [142, 107, 379, 277];
 
     private readonly float[][] _combs;
     private readonly int[] _combIndex;
     private readonly float[] _combStore;
     private readonly float[][] _allPasses;
     private readonly int[] _allPassIndex;
+    private readonly float[][] _diffusers;
+    private readonly int[] _diffuserIndex;
     private readonly float _feedback;
     private readonly float _damp;
 
@@ -36,6 +41,12 @@ public sealed class Reverb
         {
             _allPasses[i] = new float[Math.Max(1, (int)(AllPassTunings[i] * scale))];
         }
+        _diffusers = new float[DiffuserTunings.Length][];
+        _diffuserIndex = new int[DiffuserTunings.Length];
+        for (int i = 0; i < DiffuserTunings.Length; i++)
+        {
+            _diffusers[i] = new float[Math.Max(1, (int)(DiffuserTunings[i] * scale))];
+        }
         _feedback = 0.7f + 0.28f * Math.Clamp(roomSize, 0f, 1f);
         _damp = 0.4f * Math.Clamp(damping, 0f, 1f) + 0.05f;
     }
@@ -44,6 +55,17 @@ public sealed class Reverb
     public float Process(float input)
     {
         float x = input * 0.015f;
+        for (int i = 0; i < _diffusers.Length; i++)
+        {
+            float[] line = _diffusers[i];
+            int k = _diffuserIndex[i];
+            float g = i < 2 ? 0.75f : 0.625f;
+            float delayed = line[k];
+            float v = x - g * delayed;
+            line[k] = v;
+            x = delayed + g * v;
+            _diffuserIndex[i] = k + 1 == line.Length ? 0 : k + 1;
+        }
         float sum = 0f;
         for (int i = 0; i < _combs.Length; i++)
         {

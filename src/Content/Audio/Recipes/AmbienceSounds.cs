@@ -62,14 +62,14 @@ internal static class AmbienceSounds
         Biquad walls = s.LowPass(650f);
         for (int i = 0; i < buffer.Length; i++)
         {
-            buffer[i] = walls.Process(buffer[i]) * 0.9f;
+            buffer[i] = walls.Process(buffer[i]) * 0.45f;
         }
         float[] room = s.Buffer(loop + 2f);
         // Distant clock: a tick every second, the loop being a whole number of seconds.
         for (int second = 0; second < loop + 2f; second++)
         {
             Mode[] tick = Bodies.Vary(Bodies.ClockTick, s.Random, second % 2 == 0 ? 1f : 0.88f, 0.01f);
-            Modal.Strike(s, room, second + 0.05f, 0.05f, tick, 0.0003f);
+            Modal.Strike(s, room, second + 0.05f, 0.14f, tick, 0.0003f);
         }
         // The timbers: slow creaks a few seconds apart, never on top of the loop seam.
         float at = s.Random.Range(1f, 3f);
@@ -78,7 +78,7 @@ internal static class AmbienceSounds
             float length = s.Random.Range(0.4f, 1.3f);
             float rate = s.Random.Range(15f, 45f);
             Mode[] board = Bodies.Vary(Bodies.Floorboard, s.Random, s.Random.Range(0.7f, 1.2f));
-            Modal.Creak(s, room, at, length, s.Random.Range(0.05f, 0.12f), board,
+            Modal.Creak(s, room, at, length, s.Random.Range(0.25f, 0.5f), board,
                 u => rate * (0.7f + 0.6f * u), u => Envelope.AttackHoldRelease(u, 0.3f, 0.3f, 0.4f), 0.3f);
             at += length + s.Random.Range(3f, 7f);
         }

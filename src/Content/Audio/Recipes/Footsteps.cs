@@ -28,7 +28,7 @@ internal static class Footsteps
         float toe = 0.06f + 0.008f * variant;
         Modal.Strike(s, buffer, toe, 0.45f, Bodies.Vary(Bodies.StoneThump, s.Random, 1.3f), 0.002f, 0.4f);
         Modal.NoiseBurst(s, buffer, toe, 0.08f, 0.05f, s.BandPass(3500f, 0.9f), 0.003f, 0.015f);
-        Rooms.Cellar(s, buffer, 0.18f);
+        Rooms.Cellar(s, buffer, 0.12f);
         return buffer;
     }
 
@@ -50,7 +50,7 @@ internal static class Footsteps
         {
             Foley.BoardCreak(s, buffer, 0.03f, 0.25f + 0.05f * variant, 0.18f, 0.9f + 0.05f * variant);
         }
-        Rooms.Room(s, buffer, 0.18f);
+        Rooms.Room(s, buffer, 0.12f);
         return buffer;
     }
 

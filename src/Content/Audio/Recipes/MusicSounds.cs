@@ -248,17 +248,19 @@ internal static class MusicSounds
         ];
         float[] bassNotes = [220f, 174.6f, 220f, 164.8f];
         float step = loop / melody.Length;
+        // Half a step in, so that the seam falls between notes rather than on one.
+        float offset = step * 0.5f;
         for (int k = 0; k < melody.Length; k++)
         {
             if (melody[k] > 0f)
             {
                 float hz = melody[k] * (1f + 0.004f * s.Random.NextSigned());
-                Periodic(loop, k * step, t => Tine(s, buffer, t, hz, 0.3f));
+                Periodic(loop, offset + k * step, t => Tine(s, buffer, t, hz, 0.3f));
             }
             if (k % 16 == 0)
             {
                 float hz = bassNotes[k / 16];
-                Periodic(loop, k * step, t => Tine(s, buffer, t, hz, 0.2f));
+                Periodic(loop, offset + k * step, t => Tine(s, buffer, t, hz, 0.2f));
             }
         }
         Rooms.Room(s, buffer, 0.35f);

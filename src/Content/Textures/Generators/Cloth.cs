@@ -9,7 +9,8 @@ internal static class Cloth
     /// <summary>Greyed linen in plain weave: uneven threads over and under, creases and old yellow stains.</summary>
     public static byte[] Linen(Canvas canvas, uint seed)
     {
-        const int threads = 64;
+        // About four texels a thread at any size: a weave is a fine detail, not a pattern.
+        int threads = Math.Max(16, canvas.Size / 4);
         Vector3 linen = Palette.Hex("#c4bcaa"), stain = Palette.Hex("#a08a5a");
         canvas.Paint((u, v) =>
         {

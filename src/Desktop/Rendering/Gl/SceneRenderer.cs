@@ -49,7 +49,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Material gpu = Raylib.LoadMaterialDefault();
         gpu.Shader = m.Unlit ? _unlit.Shader : _lit.Shader;
-        Raylib.SetMaterialTexture(ref gpu, MaterialMapIndex.Albedo, m.Texture is { } t ? _textures.Get(t) : _textures.White);
+        Raylib.SetMaterialTexture(ref gpu, MaterialMapIndex.Albedo, _textures.Get(m.Texture));
         unsafe
         {
             gpu.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(m.Color);
@@ -66,7 +66,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Material gpu = _gpuMaterials[id];
         gpu.Shader = m.Unlit ? _unlit.Shader : _lit.Shader;
-        Raylib.SetMaterialTexture(ref gpu, MaterialMapIndex.Albedo, m.Texture is { } t ? _textures.Get(t) : _textures.White);
+        Raylib.SetMaterialTexture(ref gpu, MaterialMapIndex.Albedo, _textures.Get(m.Texture));
         unsafe
         {
             gpu.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(m.Color);
@@ -264,11 +264,32 @@ internal sealed class SceneRenderer : IDisposable
     // Overlay lines through raylib's batch: one draw call, drawn over the scene so they are never hidden.
     private void DrawDebug(FrameView view)
     {
-        if (view.DebugLines.Count == 0 && view.DebugBoxes.Count == 0)
+        if (view.DebugLines.Count == 0 && view.DebugBoxes.Count == 0 && view.DebugTriangles.Count == 0)
         {
             return;
         }
         Rlgl.DrawRenderBatchActive();
+        if (view.DebugTriangles.Count > 0)
+        {
+            // Translucent, depth-tested so walls hide the floor behind them, both sides drawn.
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.Begin(DrawMode.Triangles);
+            foreach (DebugTriangle t in view.DebugTriangles)
+            {
+                Color c = ToColor(t.Color);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.Vertex3f(t.A.X, t.A.Y, t.A.Z);
+                Rlgl.Vertex3f(t.B.X, t.B.Y, t.B.Z);
+                Rlgl.Vertex3f(t.C.X, t.C.Y, t.C.Z);
+            }
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            DrawCalls++;
+        }
         Rlgl.DisableDepthTest();
         Rlgl.Begin(DrawMode.Lines);
         foreach (DebugLine l in view.DebugLines)

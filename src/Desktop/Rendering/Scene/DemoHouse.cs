@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hagwyn.Desktop.Rendering.Batching;
 using Hagwyn.Desktop.Rendering.Geometry;
-using Hagwyn.Desktop.Textures;
 
 namespace Hagwyn.Desktop.Rendering.Scene;
 
@@ -25,12 +24,12 @@ internal sealed class DemoHouse
     public static DemoHouse Build(int roomsX = 5, int roomsZ = 4, int targetBoxes = 3000, int lightCount = 20, int seed = 7)
     {
         var h = new DemoHouse();
-        int wood = h.Add(new RenderMaterial(new Vector4(1, 1, 1, 1), SurfaceTexture.Wood));
-        int paper = h.Add(new RenderMaterial(new Vector4(1, 1, 1, 1), SurfaceTexture.Wallpaper));
-        int plaster = h.Add(new RenderMaterial(new Vector4(1, 1, 1, 1), SurfaceTexture.Plaster));
-        int tiles = h.Add(new RenderMaterial(new Vector4(1, 1, 1, 1), SurfaceTexture.Tiles));
-        int fabric = h.Add(new RenderMaterial(new Vector4(1, 1, 1, 1), SurfaceTexture.Fabric));
-        int concrete = h.Add(new RenderMaterial(new Vector4(1, 1, 1, 1), SurfaceTexture.Concrete));
+        int wood = h.Add(new RenderMaterial(new Vector4(1, 1, 1, 1), "woodFloor"));
+        int paper = h.Add(new RenderMaterial(new Vector4(1, 1, 1, 1), "wallpaperGreen"));
+        int plaster = h.Add(new RenderMaterial(new Vector4(1, 1, 1, 1), "plaster"));
+        int tiles = h.Add(new RenderMaterial(new Vector4(1, 1, 1, 1), "tiles"));
+        int fabric = h.Add(new RenderMaterial(new Vector4(1, 1, 1, 1), "fabric"));
+        int concrete = h.Add(new RenderMaterial(new Vector4(1, 1, 1, 1), "concrete"));
         int lamp = h.Add(new RenderMaterial(new Vector4(1, 0.9f, 0.7f, 1), null, new Vector3(1.0f, 0.8f, 0.5f)));
 
         var rng = new Random(seed);

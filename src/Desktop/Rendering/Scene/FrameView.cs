@@ -14,6 +14,9 @@ internal readonly record struct DebugLine(Vector3 From, Vector3 To, Vector4 Colo
 /// <summary>A wire box of the developer overlay: a unit cube scaled and placed by <see cref="World"/> (trigger volumes).</summary>
 internal readonly record struct DebugBox(Matrix4x4 World, Vector4 Color);
 
+/// <summary>A filled triangle of the developer overlay (the walkable surface of the navigation mesh).</summary>
+internal readonly record struct DebugTriangle(Vector3 A, Vector3 B, Vector3 C, Vector4 Color);
+
 /// <summary>Everything one frame of the 3D view needs. Filled by the host each frame and reused (no allocation).</summary>
 internal sealed class FrameView
 {
@@ -34,6 +37,7 @@ internal sealed class FrameView
     /// <summary>Filled only while the developer overlay is shown.</summary>
     public List<DebugLine> DebugLines { get; } = [];
     public List<DebugBox> DebugBoxes { get; } = [];
+    public List<DebugTriangle> DebugTriangles { get; } = [];
     public bool ShowDebug;
 
     public void ClearLists()
@@ -43,6 +47,7 @@ internal sealed class FrameView
         Billboards.Clear();
         DebugLines.Clear();
         DebugBoxes.Clear();
+        DebugTriangles.Clear();
     }
 
     /// <summary>

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Hagwyn.Desktop.Textures;
 
 namespace Hagwyn.Desktop.Rendering.Scene;
 
-/// <summary>What the renderer needs to know of a surface: tint, generated texture, glow, transparency.</summary>
-internal sealed record RenderMaterial(Vector4 Color, SurfaceTexture? Texture = null, Vector3 Emission = default,
+/// <summary>What the renderer needs to know of a surface: tint, texture by its library name, glow, transparency.</summary>
+internal sealed record RenderMaterial(Vector4 Color, string? Texture = null, Vector3 Emission = default,
     bool Transparent = false, bool Unlit = false)
 {
     public Vector2 UvScale { get; init; } = Vector2.One;

@@ -57,6 +57,20 @@ internal struct Aabb
         return enter <= exit;
     }
 
+    /// <summary>Slab test of a thin ray (no growth).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly bool RayHit(Vector3 origin, Vector3 invDir, float maxT, out float tEnter)
+    {
+        Vector3 t0 = (Min - origin) * invDir;
+        Vector3 t1 = (Max - origin) * invDir;
+        Vector3 tmin = Vector3.Min(t0, t1);
+        Vector3 tmax = Vector3.Max(t0, t1);
+        float enter = MathF.Max(MathF.Max(tmin.X, tmin.Y), MathF.Max(tmin.Z, 0f));
+        float exit = MathF.Min(MathF.Min(tmax.X, tmax.Y), MathF.Min(tmax.Z, maxT));
+        tEnter = enter;
+        return enter <= exit;
+    }
+
     /// <summary>Reciprocal of a direction with zero components turned into huge finite values (keeps slab tests NaN-free).</summary>
     public static Vector3 SafeInverse(Vector3 d) => new(SafeInv(d.X), SafeInv(d.Y), SafeInv(d.Z));
 

@@ -98,25 +98,31 @@ internal sealed class Bvh
         return nodeIndex;
     }
 
-    /// <summary>Visits primitives whose boxes, grown by <paramref name="grow"/>, the segment origin + t * dir (t ≤ maxT) passes.</summary>
+    /// <summary>
+    /// Visits primitives whose boxes, grown by <paramref name="grow"/>, the segment origin + t * dir (t ≤ maxT) passes,
+    /// nearer subtrees first so that a close hit prunes the rest.
+    /// </summary>
     public void Ray<TV>(ref TV visitor, Vector3 origin, Vector3 dir, Vector3 grow, float maxT) where TV : struct, IPrimVisitor
     {
-        if (_primCount == 0)
+        if (_primCount == 0 || !_nodes[0].Box.RayHit(origin, Aabb.SafeInverse(dir), grow, maxT, out float rootT))
         {
             return;
         }
         Vector3 inv = Aabb.SafeInverse(dir);
         Span<int> stack = stackalloc int[64];
+        Span<float> enter = stackalloc float[64];
         int sp = 0;
-        stack[sp++] = 0;
+        stack[sp] = 0;
+        enter[sp++] = rootT;
         while (sp > 0)
         {
-            int ni = stack[--sp];
-            ref Node n = ref _nodes[ni];
-            if (!n.Box.RayHit(origin, inv, grow, maxT, out _))
+            sp--;
+            if (enter[sp] > maxT)
             {
                 continue;
             }
+            int ni = stack[sp];
+            ref Node n = ref _nodes[ni];
             if (n.Count > 0)
             {
                 for (int i = n.Index; i < n.Index + n.Count; i++)
@@ -126,11 +132,96 @@ internal sealed class Bvh
                         maxT = visitor.Visit(ref _prims[i]);
                     }
                 }
+                continue;
             }
-            else
+            int left = ni + 1;
+            int right = n.Index;
+            bool hitL = _nodes[left].Box.RayHit(origin, inv, grow, maxT, out float tl);
+            bool hitR = _nodes[right].Box.RayHit(origin, inv, grow, maxT, out float tr);
+            if (hitL && hitR)
             {
-                stack[sp++] = n.Index;
-                stack[sp++] = ni + 1;
+                // Far child first on the stack, near child popped next.
+                if (tl <= tr)
+                {
+                    stack[sp] = right; enter[sp++] = tr;
+                    stack[sp] = left; enter[sp++] = tl;
+                }
+                else
+                {
+                    stack[sp] = left; enter[sp++] = tl;
+                    stack[sp] = right; enter[sp++] = tr;
+                }
+            }
+            else if (hitL)
+            {
+                stack[sp] = left; enter[sp++] = tl;
+            }
+            else if (hitR)
+            {
+                stack[sp] = right; enter[sp++] = tr;
+            }
+        }
+    }
+
+    /// <summary>The same walk for a thin ray.</summary>
+    public void ThinRay<TV>(ref TV visitor, Vector3 origin, Vector3 dir, float maxT) where TV : struct, IPrimVisitor
+    {
+        Vector3 inv = Aabb.SafeInverse(dir);
+        if (_primCount == 0 || !_nodes[0].Box.RayHit(origin, inv, maxT, out float rootT))
+        {
+            return;
+        }
+        Span<int> stack = stackalloc int[64];
+        Span<float> enter = stackalloc float[64];
+        int sp = 0;
+        stack[sp] = 0;
+        enter[sp++] = rootT;
+        while (sp > 0)
+        {
+            sp--;
+            if (enter[sp] > maxT)
+            {
+                continue;
+            }
+            int ni = stack[sp];
+            ref Node n = ref _nodes[ni];
+            if (n.Count > 0)
+            {
+                for (int i = n.Index; i < n.Index + n.Count; i++)
+                {
+                    // Unrotated boxes are their bounds: the exact test is the same slab test, so go straight to it.
+                    if ((_prims[i].Kind == ShapeKind.Box && _prims[i].AxisAligned) || _prims[i].Bounds.RayHit(origin, inv, maxT, out _))
+                    {
+                        maxT = visitor.Visit(ref _prims[i]);
+                    }
+                }
+                continue;
+            }
+            int left = ni + 1;
+            int right = n.Index;
+            bool hitL = _nodes[left].Box.RayHit(origin, inv, maxT, out float tl);
+            bool hitR = _nodes[right].Box.RayHit(origin, inv, maxT, out float tr);
+            if (hitL && hitR)
+            {
+                // Far child first on the stack, near child popped next.
+                if (tl <= tr)
+                {
+                    stack[sp] = right; enter[sp++] = tr;
+                    stack[sp] = left; enter[sp++] = tl;
+                }
+                else
+                {
+                    stack[sp] = left; enter[sp++] = tl;
+                    stack[sp] = right; enter[sp++] = tr;
+                }
+            }
+            else if (hitL)
+            {
+                stack[sp] = left; enter[sp++] = tl;
+            }
+            else if (hitR)
+            {
+                stack[sp] = right; enter[sp++] = tr;
             }
         }
     }

@@ -70,6 +70,24 @@ internal sealed class CharacterMotor
             Hits.Clear();
             flags = Pass(start, horizontal, dy, 0f, out end, out grounded, out walkable, out _);
         }
+        else if (canStep && _stepHitCeiling)
+        {
+            // Lifting for a step met a low ceiling (crouching under a beam): keep whichever way gets further.
+            int firstHits = Hits.Count;
+            CollisionFlags flat = Pass(start, horizontal, dy, 0f, out Vector3 flatEnd, out bool flatGrounded, out bool flatWalkable, out _);
+            if (Horizontal(flatEnd - start) > Horizontal(end - start) + 1e-5f)
+            {
+                Hits.RemoveRange(0, firstHits);
+                flags = flat;
+                end = flatEnd;
+                grounded = flatGrounded;
+                walkable = flatWalkable;
+            }
+            else
+            {
+                Hits.RemoveRange(firstHits, Hits.Count - firstHits);
+            }
+        }
         Center = end;
         if (!walkable && dy <= 0)
         {
@@ -87,6 +105,10 @@ internal sealed class CharacterMotor
         return flags;
     }
 
+    private bool _stepHitCeiling;
+
+    private static float Horizontal(Vector3 v) => v.X * v.X + v.Z * v.Z;
+
     private CollisionFlags Pass(Vector3 c, Vector3 horizontal, float dy, float stepUp, out Vector3 end, out bool grounded, out bool walkable, out float landingY)
     {
         var flags = CollisionFlags.None;
@@ -97,9 +119,11 @@ internal sealed class CharacterMotor
         float rise = MathF.Max(dy, 0f);
         float up = rise + stepUp;
         float upDone = up;
+        _stepHitCeiling = false;
         if (up > 0 && Sweep(c, Vector3.UnitY, up, out SceneHit ceiling))
         {
             upDone = ceiling.Distance;
+            _stepHitCeiling = stepUp > 0;
             Record(ceiling);
             if (rise > 0)
             {

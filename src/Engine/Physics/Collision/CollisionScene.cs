@@ -15,6 +15,9 @@ internal sealed class CollisionScene
     private readonly List<ShapeEntry> _loose = [];
     private readonly List<Primitive> _buildList = [];
     private readonly Bvh _tree = new();
+    private readonly Bvh _looseTree = new();
+    private readonly List<Primitive> _looseBoxes = [];
+    private bool _looseDirty = true;
     private int _stamp;
     private int _pendingStatic;
     private int _deadInTree;
@@ -23,6 +26,9 @@ internal sealed class CollisionScene
     public CollisionRules Rules { get; } = new();
 
     public int TreePrimitiveCount => _tree.Count;
+
+    /// <summary>Entries scanned one by one (moving ones and statics waiting for the next tree build).</summary>
+    public int LooseCount => _loose.Count;
 
     public ShapeEntry? this[int slot] => _slots[slot];
 
@@ -44,6 +50,7 @@ internal sealed class CollisionScene
             _slots.Add(e);
         }
         e.Slot = slot;
+        e.Scene = this;
         e.TreeStamp = 0;
         e.Rebuild();
         AddLoose(e);
@@ -72,6 +79,7 @@ internal sealed class CollisionScene
         _slots[e.Slot] = null;
         _free.Push(e.Slot);
         e.Slot = -1;
+        e.Scene = null;
     }
 
     /// <summary>Call after an entry's pose or shape changed. A static entry that moves becomes a moving one.</summary>
@@ -163,8 +171,45 @@ internal sealed class CollisionScene
         _deadInTree = 0;
     }
 
+    internal void LooseMoved() => _looseDirty = true;
+
+    /// <summary>A small tree over the loose entries' bounds, rebuilt when one of them moved (at most once per query burst).</summary>
+    private void EnsureLooseTree()
+    {
+        if (!_looseDirty)
+        {
+            return;
+        }
+        _looseBoxes.Clear();
+        foreach (ShapeEntry e in _loose)
+        {
+            _looseBoxes.Add(new Primitive { Kind = ShapeKind.Box, Entry = e.Slot, Bounds = e.Bounds, Center = e.Bounds.Center, Rotation = Quaternion.Identity });
+        }
+        _looseTree.Build(_looseBoxes);
+        _looseDirty = false;
+    }
+
+    /// <summary>Feeds the primitives of loose entries met by a tree query to the real visitor.</summary>
+    private struct LooseAdapter<TV> : IPrimVisitor where TV : struct, IPrimVisitor
+    {
+        public CollisionScene Scene;
+        public TV Inner;
+        public float MaxT;
+
+        public float Visit(ref Primitive box)
+        {
+            ShapeEntry e = Scene._slots[box.Entry]!;
+            for (int i = 0; i < e.PrimCount; i++)
+            {
+                MaxT = Inner.Visit(ref e.Prims[i]);
+            }
+            return MaxT;
+        }
+    }
+
     private void AddLoose(ShapeEntry e)
     {
+        _looseDirty = true;
         if (e.LooseIndex >= 0)
         {
             return;
@@ -175,6 +220,7 @@ internal sealed class CollisionScene
 
     private void RemoveLoose(ShapeEntry e)
     {
+        _looseDirty = true;
         int i = e.LooseIndex;
         if (i < 0)
         {
@@ -204,6 +250,7 @@ internal sealed class CollisionScene
         public QueryFilter Filter;
         public Vector3 Origin;
         public Vector3 Dir;
+        public Vector3 InvDir;
         public float Best;
         public ShapeEntry? Hit;
         public Vector3 Normal;
@@ -215,7 +262,7 @@ internal sealed class CollisionScene
             {
                 return Best;
             }
-            if (RayTests.Raycast(p, Origin, Dir, Best, out float t, out Vector3 n) && t < Best)
+            if (RayTests.Raycast(p, Origin, Dir, InvDir, Best, out float t, out Vector3 n) && t < Best)
             {
                 Best = t;
                 Hit = e;
@@ -231,22 +278,14 @@ internal sealed class CollisionScene
         EnsureTree();
         var v = new RayVisitor
         {
-            Scene = this, Filter = filter, Origin = origin, Dir = dir, Best = maxDistance, FromTree = true,
+            Scene = this, Filter = filter, Origin = origin, Dir = dir, InvDir = Aabb.SafeInverse(dir), Best = maxDistance, FromTree = true,
         };
-        _tree.Ray(ref v, origin, dir, Vector3.Zero, maxDistance);
+        _tree.ThinRay(ref v, origin, dir, maxDistance);
         v.FromTree = false;
-        Vector3 inv = Aabb.SafeInverse(dir);
-        foreach (ShapeEntry e in _loose)
-        {
-            if (!e.Bounds.RayHit(origin, inv, Vector3.Zero, v.Best, out _))
-            {
-                continue;
-            }
-            for (int i = 0; i < e.PrimCount; i++)
-            {
-                v.Visit(ref e.Prims[i]);
-            }
-        }
+        EnsureLooseTree();
+        var loose = new LooseAdapter<RayVisitor> { Scene = this, Inner = v, MaxT = v.Best };
+        _looseTree.ThinRay(ref loose, origin, dir, v.Best);
+        v = loose.Inner;
         hit = default;
         if (v.Hit == null)
         {

@@ -10,17 +10,46 @@ namespace Hagwyn.Engine.Physics.Collision;
 /// </summary>
 internal static class RayTests
 {
-    public static bool Raycast(in Primitive p, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal)
+    public static bool Raycast(in Primitive p, Vector3 origin, Vector3 dir, Vector3 invDir, float maxT, out float t, out Vector3 normal)
     {
         bool hit = p.Kind switch
         {
-            ShapeKind.Box => Box(p, origin, dir, out t, out normal),
+            ShapeKind.Box => p.AxisAligned ? AlignedBox(p, origin, dir, invDir, out t, out normal) : Box(p, origin, dir, out t, out normal),
             ShapeKind.Sphere => Sphere(p.Center, p.Radius, origin, dir, out t, out normal),
             ShapeKind.Capsule => Capsule(p, origin, dir, out t, out normal),
             ShapeKind.Triangle => Triangle(p.A, p.B, p.C, origin, dir, out t, out normal),
             _ => Hull(p, origin, dir, out t, out normal),
         };
         return hit && t <= maxT;
+    }
+
+    // The house is mostly unrotated boxes: a branch-light slab test.
+    private static bool AlignedBox(in Primitive p, Vector3 origin, Vector3 dir, Vector3 inv, out float t, out Vector3 normal)
+    {
+        Vector3 o = origin - p.Center;
+        Vector3 h = p.Half;
+        t = 0;
+        normal = default;
+        Vector3 ao = Vector3.Abs(o);
+        if (ao.X <= h.X && ao.Y <= h.Y && ao.Z <= h.Z)
+        {
+            return false;
+        }
+        Vector3 t0 = (-h - o) * inv;
+        Vector3 t1 = (h - o) * inv;
+        Vector3 tmin = Vector3.Min(t0, t1);
+        Vector3 tmax = Vector3.Max(t0, t1);
+        float enter = MathF.Max(tmin.X, MathF.Max(tmin.Y, tmin.Z));
+        float exit = MathF.Min(tmax.X, MathF.Min(tmax.Y, tmax.Z));
+        if (enter > exit || enter < 0)
+        {
+            return false;
+        }
+        t = enter;
+        normal = enter == tmin.X ? new Vector3(dir.X > 0 ? -1 : 1, 0, 0)
+            : enter == tmin.Y ? new Vector3(0, dir.Y > 0 ? -1 : 1, 0)
+            : new Vector3(0, 0, dir.Z > 0 ? -1 : 1);
+        return true;
     }
 
     private static bool Box(in Primitive p, Vector3 origin, Vector3 dir, out float t, out Vector3 normal)

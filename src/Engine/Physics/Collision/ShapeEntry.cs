@@ -37,6 +37,7 @@ internal sealed class ShapeEntry
     public Quaternion Rotation = Quaternion.Identity;
     public Vector3 Scale = Vector3.One;
 
+    internal CollisionScene? Scene;
     internal int Slot = -1;
     internal int TreeStamp;
     internal int LooseIndex = -1;
@@ -74,5 +75,9 @@ internal sealed class ShapeEntry
             box = Aabb.Union(box, Prims[i].Bounds);
         }
         Bounds = count > 0 ? box : new Aabb(Position, Position);
+        if (LooseIndex >= 0 && Scene != null)
+        {
+            Scene.LooseMoved();
+        }
     }
 }

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Hagwyn.Content.House.Geometry;
+
+namespace Hagwyn.Content.Assembling;
+
+/// <summary>A place to look from: eye position, yaw (degrees, from +z towards +x) and pitch (degrees, positive looks down).</summary>
+public sealed record Viewpoint(string Name, Vector3 Position, float Yaw, float Pitch)
+{
+    public Quaternion Rotation => Quaternion.CreateFromYawPitchRoll(Yaw * MathF.PI / 180f, Pitch * MathF.PI / 180f, 0f);
+}
+
+/// <summary>
+/// Viewpoints over the whole house for checking how it looks: one per room, from a corner near the door side at
+/// the player's eye height looking across to the far corner, and a few outdoors.
+/// </summary>
+public static class HouseTour
+{
+    public const float EyeHeight = 2.5f;
+
+    public static IReadOnlyList<Viewpoint> Viewpoints(HouseGeometry house)
+    {
+        var list = new List<Viewpoint>();
+        foreach (var storey in house.Plan.Storeys)
+        {
+            foreach (var room in storey.Rooms)
+            {
+                var r = room.Rect;
+                var inset = MathF.Min(1.0f, MathF.Min(r.Width, r.Depth) * 0.3f);
+                var eye = MathF.Min(EyeHeight, storey.CeilingHeightOf(room) - 0.4f);
+
+                // South-west corner looking north-east, the long way across.
+                var from = new Vector3(r.X0 + inset, storey.Level + eye, r.Z0 + inset);
+                var to = new Vector3(r.X1 - inset, storey.Level + 1.0f, r.Z1 - inset);
+                list.Add(Looking(storey.Name + "-" + room.Name, from, to));
+            }
+        }
+
+        list.Add(Looking("Outside-FrontYard", new Vector3(18f, 2.5f, -14f), new Vector3(18f, 4f, 6f)));
+        list.Add(Looking("Outside-Garden", new Vector3(-18f, 2.5f, 4f), new Vector3(2f, 2f, 12f)));
+        list.Add(Looking("Outside-Backyard", new Vector3(30f, 2.5f, 42f), new Vector3(18f, 3f, 24f)));
+        list.Add(Looking("Outside-Above", new Vector3(-12f, 26f, -20f), new Vector3(20f, 0f, 18f)));
+        return list;
+    }
+
+    public static Viewpoint Looking(string name, Vector3 from, Vector3 to)
+    {
+        var d = Vector3.Normalize(to - from);
+        var yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        var pitch = -MathF.Asin(d.Y) * 180f / MathF.PI;
+        return new Viewpoint(name, from, yaw, pitch);
+    }
+}

@@ -1,0 +1,12 @@
+using Hagwyn.Engine;
+
+namespace Hagwyn.Game;
+
+/// <summary>The crow. TO BE COMPLETED: only the flags the door dispatcher sets are here.</summary>
+public class CrowControl : Behaviour
+{
+    /// <summary>The player reached into the cage: the crow attacks.</summary>
+    public bool playerSteal;
+
+    public bool burdoorIsOpen;
+}

@@ -1,0 +1,15 @@
+using Hagwyn.Engine;
+
+namespace Hagwyn.Game;
+
+/// <summary>THE SPIDER (to be completed): only the calls of the enemy's catch and of the end of day, counted.</summary>
+public class spiderControll : Behaviour
+{
+    public int caughtCalls;
+    public int resetCount;
+
+    public void hagwynCaughtPlayer() => caughtCalls++;
+
+    /// <summary>Puts the spider back after a capture.</summary>
+    public void hagwynCaughtPlayerReset() => resetCount++;
+}

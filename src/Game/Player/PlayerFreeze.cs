@@ -1,0 +1,10 @@
+using Hagwyn.Engine;
+
+namespace Hagwyn.Game;
+
+/// <summary>FREEZE TRAP EFFECT (to be completed): the frost overlay's fade requests, which the end of day resets.</summary>
+public class PlayerFreeze : Behaviour
+{
+    public bool freezeON;
+    public bool freezeOFF;
+}
