@@ -31,7 +31,11 @@ public class DoorTests
         holder.Transform.SetPositionAndRotation(new Vector3(5, 0, 5), MathUtil.FromEuler(0, 20, 0));
         var leaf = Leaf(world, kind, holder);
         var anim = leaf.GetComponent<Animation>()!;
-        Assert.NotNull(leaf.GetComponent<BoxCollider>());
+        var boxes = new List<BoxCollider>();
+        leaf.GetComponents(boxes);
+        Assert.Contains(boxes, b => !b.IsTrigger);
+        // The door behaviours find the solid collider among the leaf's own; room doors also have their pass volume.
+        if (kind is "inner" or "innerRight" or "steel") Assert.Contains(boxes, b => b.IsTrigger);
         var startPos = leaf.Transform.LocalPosition;
         var startRot = leaf.Transform.LocalRotation;
         var set = anim.States[0].Name;

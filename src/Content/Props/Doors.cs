@@ -12,7 +12,8 @@ namespace Hagwyn.Content.Props;
 /// at the middle of its front when shut), an <see cref="Engine.Animations.Animation"/> holding its clips and a
 /// box collider on the leaf. A door leaf spans local x from the hinge (0) to its width (or to minus its width
 /// when hung on the right), y from the floor up, and swings towards local -Z (away from the side it faces)
-/// unless <c>openDegrees</c> is negative. Sound sources, trigger volumes and nav obstacles are the assembly's.
+/// unless <c>openDegrees</c> is negative. Room doors also carry their pass-through trigger volume; sound
+/// sources and nav obstacles are the assembly's.
 /// </summary>
 public static class Doors
 {
@@ -47,8 +48,22 @@ public static class Doors
         Hinges(p, s * 0.01f, h, t);
         p.Emit(leaf, isStatic: false);
         Prop.Solid(leaf, new Vector3(s * width / 2, height / 2, 0), new Vector3(width, height, t));
+        PassVolume(leaf, s, width, height);
         DoorClips.AddSwing(leaf, clips ?? DoorClipNames.Inner, Vector3.UnitY, s * openDegrees);
         return leaf;
+    }
+
+    /// <summary>
+    /// The trigger volume on the leaf itself, where the door behaviours expect it: whoever stands in it while
+    /// the door swings is let through. It reaches a stride to both sides of the leaf.
+    /// </summary>
+    public static BoxCollider PassVolume(SceneObject leaf, float side, float width, float height)
+    {
+        var c = leaf.AddComponent<BoxCollider>();
+        c.Center = new Vector3(side * width / 2, height / 2, 0);
+        c.Size = new Vector3(width, height, 1.6f);
+        c.IsTrigger = true;
+        return c;
     }
 
     /// <summary>
@@ -107,6 +122,7 @@ public static class Doors
         Hinges(p, s * 0.01f, h, t);
         p.Emit(leaf, isStatic: false);
         Prop.Solid(leaf, new Vector3(s * width / 2, height / 2, 0), new Vector3(width, height, t));
+        PassVolume(leaf, s, width, height);
         DoorClips.AddSwing(leaf, clips ?? DoorClipNames.Inner, Vector3.UnitY, s * openDegrees);
         return leaf;
     }
