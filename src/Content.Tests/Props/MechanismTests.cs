@@ -13,7 +13,7 @@ public class MechanismTests
     [InlineData("FrontDoor", "exitdoor LampaDoor1 LampaDoor2 bluekabel avklipptKabel Planka1 Planka2 Bom Bom/hanglock extraLock extraLock/dpadlock extraLockHard extraLockHard/batteryholder extraLockHard/batterySpak extraLockHard/batteryOnPlace extraLockExtreme extraLockExtreme/spak extraLockExtreme/lockmotor")]
     [InlineData("Well", "winch brunn brunn/brunnsvevInPlace rope rope/stoprope stopRopeTrigger")]
     [InlineData("Playhouse", "playhouseDoor phpadlock playHouseLucka stortkugg stortkugg/kugg1inPlace stortkugg/kugg2inPlace")]
-    [InlineData("CrowCage", "burDoor birdseedplate CrowPerch")]
+    [InlineData("CrowCage", "burDoor birdseedplate birdseedplate/Seed CrowPerch CrowBur CrowEat CrowFlyAnim/CrowFlyEat CrowFlyAnim/CrowFlyBack")]
     [InlineData("HouseCoffin", "CoffinLid inCoffin/InCoffinCam PlayerPosition CoffinTrigger")]
     [InlineData("PaintingPuzzle", "tb1Ram tb2Ram tb3Ram tb4Ram tavelbitTrigger")]
     public void Pieces_name_the_parts_the_game_looks_for(string piece, string parts)
@@ -42,6 +42,26 @@ public class MechanismTests
         foreach (var extra in new[] { "extraLock", "extraLockHard", "extraLockExtreme", "avklipptKabel" })
             Assert.False(door.Transform.Find(extra)!.SceneObject.ActiveSelf);
         Assert.Equal("tavelbitar", Decor.PaintingPuzzle(world, null, Vector3.Zero, 0f).Tag);
+    }
+
+    [Fact]
+    public void The_crow_flies_from_its_perch_out_of_the_cage_to_the_bowl_and_back()
+    {
+        var world = NewWorld();
+        var cage = Outdoor.CrowCage(world, null, Vector3.Zero, 0f);
+        var holder = cage.Transform.Find("CrowFlyAnim")!;
+        var anim = holder.SceneObject.GetComponent<Animation>()!;
+        var bowl = cage.Transform.Find("birdseedplate")!.Position;
+        var perch = cage.Transform.Find("CrowBur")!.Position;
+        var eat = holder.Find("CrowFlyEat")!;
+        eat.SceneObject.SetActive(true);
+        PlayThrough(world, anim, "FlyEat");
+        Assert.True(Vector3.Distance(eat.Position, bowl) < 0.5f);
+        var back = holder.Find("CrowFlyBack")!;
+        back.SceneObject.SetActive(true);
+        PlayThrough(world, anim, "CrowFlyBack");
+        Assert.True(Vector3.Distance(back.Position, perch) < 0.05f);
+        foreach (var clip in new[] { "crowShootOut", "crowShootIn" }) Assert.NotNull(anim.GetClip(clip));
     }
 
     [Fact]
