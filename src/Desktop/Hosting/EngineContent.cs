@@ -50,6 +50,7 @@ internal sealed class EngineContent : IHostedContent
             Settings = settings,
             Log = log,
             Scenes = scenes,
+            DeferSceneLoads = true,
         });
         _controls = World.GetSystem<ControlBoard>();
         _ui = World.GetSystem<UISystem>();
