@@ -121,7 +121,6 @@ internal static class PickUpFixture
         h.Frames(2);
     }
 
-    public static bool Shown(this HeadlessHost h, string name) => h.Object(name).ActiveSelf;
 
     public static int Count(this HeadlessHost h, string name)
     {

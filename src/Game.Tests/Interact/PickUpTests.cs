@@ -3,6 +3,7 @@ using Hagwyn.Engine;
 using Hagwyn.Engine.Animations;
 using Hagwyn.Engine.Audio;
 using Hagwyn.Engine.Input;
+using Hagwyn.Engine.Physics;
 
 namespace Hagwyn.Game.Tests.Interact;
 
@@ -255,5 +256,35 @@ public class PickUpTests
         h.Take(Ahead);
 
         Assert.True(h.Inv().haveHammare);
+    }
+
+    [Fact]
+    public void ADroppedItem_FallsToTheFloorAndSheHearsIt()
+    {
+        var h = PickUpFixture.Start(w =>
+        {
+            PickUpFixture.Lay(w, "vas", Ahead);
+            var inv = w.Find("GameController")!.GetComponent<InventoryController>()!;
+            var template = inv.newvas!;
+            template.AddComponent<Rigidbody>();
+            var sensor = w.CreateObject("Sensor", template);
+            sensor.Transform.LocalPosition = new Vector3(0f, -0.2f, 0f);
+            sensor.AddComponent<BoxCollider>().IsTrigger = true;
+            var noise = sensor.AddComponent<HandObjectFalls>();
+            noise.ParentObject = template;
+            noise.spawnObject = w.CreateTemplate("TempNavObjects");
+            noise.ObjectLjud = Clips.Sound("vasLjud");
+        });
+        h.Take(Ahead);
+        var enemy = h.Get<EnemyAIHagwyn>("HagwynParent");
+        Assert.False(enemy.hagwynHearObject);
+
+        h.Press(ControlNames.Drop);
+
+        Assert.True(h.RunUntil(() => enemy.hagwynHearObject, 2f));
+        var marker = h.Find("TempNavObjects(Clone)");
+        Assert.NotNull(marker);
+        Assert.InRange(marker!.Transform.Position.Y, -0.3f, 0.5f);
+        Assert.Contains(h.World.GetSystem<AudioSystem>().Played, p => p.Clip == "vasLjud");
     }
 }
