@@ -19,7 +19,8 @@ public class ExitDoorTests
     /// hidden), the enemy's body, and what the escape freezes: the player, the camera, the step sounds, both rays,
     /// the controls, the bear-trap bar and a black screen.
     /// </summary>
-    private static HeadlessHost Door(int difficulty, int twoLocks = 0, int randomNR = 2) => TestScenes.Start(w =>
+    private static HeadlessHost Door(int difficulty, int twoLocks = 0, int randomNR = 2, ulong seed = 1,
+        Action<World>? extra = null) => TestScenes.Start(w =>
     {
         var gc = w.CreateObject("GameController");
         var door = gc.AddComponent<CheckExitDoor>();
@@ -70,10 +71,11 @@ public class ExitDoorTests
         door.removeBar.FillAmount = 1f;
         door.blackScreenTexture = w.CreateObject("BlackScreen", canvas).AddComponent<UIImage>();
         door.blackScreenTexture.SetFadeAlpha(0f);
+        extra?.Invoke(w);
     }, TestScenes.Keys(
         (SettingsKeys.DiffData, difficulty),
         (SettingsKeys.twoLocksOnOff, twoLocks),
-        (SettingsKeys.randomNR, randomNR)));
+        (SettingsKeys.randomNR, randomNR)), seed);
 
     private static CheckExitDoor Lock(HeadlessHost h) => h.Get<CheckExitDoor>("GameController");
 
@@ -124,6 +126,24 @@ public class ExitDoorTests
             Assert.Equal(i == layout, h.Object("battery" + i).ActiveSelf);
         }
         Assert.True(h.Object(Padlock).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(3UL)]
+    public void OnTheFirstGameEver_TheNoteAndTheBatteryLieAtTheLayoutDrawnForIt(ulong seed)
+    {
+        var h = Door(GameModes.Hard, randomNR: 0, seed: seed,
+            extra: w => w.Find("GameController")!.AddComponent<startNewDay>()).Frames(1);
+
+        int drawn = (int)h.Get<startNewDay>("GameController").RandomNR;
+        Assert.InRange(drawn, 1, 5);
+        for (int i = 1; i <= 5; i++)
+        {
+            Assert.Equal(i == drawn, h.Object("padlockCodePL" + i).ActiveSelf);
+            Assert.Equal(i == drawn, h.Object("battery" + i).ActiveSelf);
+        }
     }
 
     [Fact]
@@ -202,6 +222,20 @@ public class ExitDoorTests
         door.StartSequence(door.openExitdoor());
         h.Advance(5.1f);
         Assert.Equal("EndScene", h.World.CurrentScene);
+    }
+
+    [Fact]
+    public void TheKeyAtADoorStillLocked_HintsForThreeSeconds()
+    {
+        var h = TargetFixture.Start((w, _) => TargetFixture.Target(w, "exitdoor"));
+        h.HoldItem("haveexitKey");
+        h.Use();
+        Assert.True(h.Shown("CantopenDoorYetText"));
+        Assert.False(h.Pick().playerTaken);
+
+        h.Advance(3.1f);
+        Assert.False(h.Shown("CantopenDoorYetText"));
+        Assert.True(h.Has("haveexitKey"));
     }
 
     [Fact]

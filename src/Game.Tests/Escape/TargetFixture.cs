@@ -35,7 +35,9 @@ internal static class TargetFixture
     {
         var pick = w.Find("Eye")!.GetComponent<PickUp>()!;
         var gc = w.Find("GameController")!;
-        gc.AddComponent<CheckExitDoor>().seeHolder = pick.SceneObject;
+        var door = gc.AddComponent<CheckExitDoor>();
+        door.seeHolder = pick.SceneObject;
+        door.CantopenDoorYetText = pick.CantopenDoorYetText;
 
         foreach (var (field, clips) in ClipHolders)
         {
