@@ -46,6 +46,7 @@ public class ExitDoorTests
         door.Hagwyn = hagwyn;
         door.HagwynSkin = w.CreateObject("HagwynSkin", hagwyn);
         door.HagwynSkin.AddComponent<MeshRenderer>();
+        w.CreateObject("HagwynHead", door.HagwynSkin).AddComponent<MeshRenderer>();
         door.HagwynBone = w.CreateObject("HagwynBone", hagwyn);
 
         door.player = w.CreateObject("Player");
@@ -169,6 +170,7 @@ public class ExitDoorTests
 
         Assert.Equal(!hidden, h.Object("HagwynParent").GetComponent<Collider>()!.Enabled);
         Assert.Equal(!hidden, h.Object("HagwynSkin").GetComponent<MeshRenderer>()!.Enabled);
+        Assert.Equal(!hidden, h.Object("HagwynHead").GetComponent<MeshRenderer>()!.Enabled);
         Assert.Equal(!hidden, h.Object("HagwynBone").ActiveSelf);
         Assert.True(h.Object("HagwynParent").ActiveSelf);
     }

@@ -167,8 +167,13 @@ public class CheckExitDoor : Behaviour
     {
         var body = Hagwyn?.GetComponent<Collider>();
         if (body != null) body.Enabled = false;
-        var skin = HagwynSkin?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
-        if (skin != null) skin.Enabled = false;
+        // Our figure is built of parts: every renderer of the skin goes.
+        if (HagwynSkin != null)
+        {
+            var parts = new List<MeshRenderer>();
+            HagwynSkin.GetComponentsInChildren(parts, includeInactive: true);
+            foreach (var part in parts) part.Enabled = false;
+        }
         HagwynBone?.SetActive(false);
     }
 

@@ -388,7 +388,8 @@ public partial class PickUp
         var enemy = Hagwyn?.GetComponent<EnemyAIHagwyn>();
         if (enemy is not { hitByArrow: true } and not { hitByPepper: true } and not { freeze: true })
             DayReset.BackToStart(null, null, Hagwyn, HagwynStartPos);
-        var day = gameController?.GetComponent<startNewDay>();
+        // The day cycle sits on the game controller or on its day-counter child.
+        var day = gameController?.GetComponentInChildren<startNewDay>(includeInactive: true);
         if (day != null) day.vesmiraMomAppeard = true;
     }
 
