@@ -94,7 +94,8 @@ public sealed class SoundLibrary
             float peak = Signal.Peak(raw);
             int audible = Math.Max(1, Signal.AudibleLength(raw, peak * SilenceThreshold));
             samples = raw[..Math.Min(raw.Length, audible + synth.ToSamples(0.01f))];
-            Signal.FadeOut(samples, Math.Min(samples.Length / 4, synth.ToSamples(0.02f)));
+            // A long tail fade: reverb tails that outlast the buffer end in silence, not a cut.
+            Signal.FadeOut(samples, Math.Min(samples.Length / 4, synth.ToSamples(0.25f)));
         }
         Signal.NormalizePeak(samples, recipe.PeakDb);
         return new PcmClip(recipe.Name, samples, recipe.SampleRate, 1, recipe.Loop);

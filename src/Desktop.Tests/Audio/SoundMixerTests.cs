@@ -30,6 +30,19 @@ public class SoundMixerTests
     }
 
     [Fact]
+    public void AVoiceStartingAwayFromZero_FadesInInsteadOfClicking()
+    {
+        var mixer = new SoundMixer();
+        var dc = new float[4096];
+        Array.Fill(dc, 0.5f);
+        mixer.Add(new MixVoice { Samples = dc, SampleRate = SoundMixer.OutputRate, Loop = true });
+        var buf = new short[512 * 2];
+        mixer.Mix(buf);
+        Assert.InRange(Math.Abs((int)buf[0]), 0, 400);
+        Assert.True(buf[2 * 300] > 10000, $"at 300 frames: {buf[600]}");
+    }
+
+    [Fact]
     public void ASoundToTheRight_IsLouderInTheRightEar()
     {
         var mixer = new SoundMixer();

@@ -24,6 +24,8 @@ internal sealed class MixVoice
     public bool Paused;
     /// <summary>Keeps playing while the listener is paused (menu clicks over a paused game).</summary>
     public bool IgnoresListenerPause;
+    /// <summary>Start-up ramp 0..1: a clip that begins away from a zero crossing fades in over a few ms instead of clicking.</summary>
+    public float Ramp;
 
     /// <summary>Plays <paramref name="buffer"/>'s samples (shared, never copied).</summary>
     public void Use(MixBuffer buffer)
@@ -142,6 +144,9 @@ internal sealed class SoundMixer
         }
     }
 
+    /// <summary>Frames over which a new voice fades in (3 ms).</summary>
+    private const float RampFrames = OutputRate * 0.003f;
+
     private void MixInto(MixVoice v, Span<float> acc, int frames)
     {
         int count = v.FrameCount;
@@ -182,6 +187,12 @@ internal sealed class SoundMixer
                 {
                     l = r = (l + r) * 0.5f; // a positioned sound is a point: fold to mono, then pan
                 }
+            }
+            if (v.Ramp < 1f)
+            {
+                v.Ramp = MathF.Min(1f, v.Ramp + 1f / RampFrames);
+                l *= v.Ramp;
+                r *= v.Ramp;
             }
             acc[f * 2] += l * gl;
             acc[f * 2 + 1] += r * gr;

@@ -78,6 +78,7 @@ internal sealed class SoundFeeder
             {
                 m.Cursor = engineFrames;
                 m.Finished = false;
+                m.Ramp = 0f;
             }
         }
         else
@@ -88,6 +89,7 @@ internal sealed class SoundFeeder
             m.Use(_buffers.For(v.Clip));
             m.Cursor = v.Cursor * m.SampleRate;
             m.Finished = false;
+            m.Ramp = 0f;
             m.Pitch = 1;
             mixer.Add(m);
         }

@@ -120,7 +120,7 @@ internal static class DoorSounds
     /// <summary>The front door: bolts drawn, a long heavy groan.</summary>
     private static float[] ExitDoorOpen(Synth s)
     {
-        float[] buffer = s.Buffer(5.5f);
+        float[] buffer = s.Buffer(7.5f); // the hall tail after the long creak
         float[] bolts = [0f, 0.35f, 0.62f];
         foreach (float at in bolts)
         {

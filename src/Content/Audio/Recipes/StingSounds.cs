@@ -49,7 +49,7 @@ internal static class StingSounds
     /// <summary>The nightmare capture: lower, slower, a choir of shrieks and a grinding drone.</summary>
     private static float[] CaptureNightmare(Synth s)
     {
-        const float seconds = 5.5f;
+        const float seconds = 8f; // room for the cathedral tail
         float[] buffer = s.Buffer(seconds);
         Boom(s, buffer, 0f, 1f, 38f, 2.5f);
         float[] low = [41.2f, 43.65f, 61.74f, 87.3f, 92.5f];

@@ -1,0 +1,50 @@
+using System.Collections.Concurrent;
+using Hagwyn.Content.Audio;
+using Hagwyn.Engine.Audio;
+
+namespace Hagwyn.Content.Sounds;
+
+/// <summary>
+/// The engine's clips of the sound library, each made once per process on first use and then shared by every
+/// scene that asks. Rendering all of them takes about a second, so a scene only pays for the clips it wires;
+/// <see cref="Warm"/> and <see cref="WarmFromCache"/> do the work up front where a start-up prefers that.
+/// Safe to call from several threads.
+/// </summary>
+public static class SoundBank
+{
+    private static readonly ConcurrentDictionary<string, Lazy<SoundClip>> Clips = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, SoundClip[]> Sets = new(StringComparer.Ordinal);
+
+    public static SoundLibrary Library => SoundLibrary.Default;
+
+    /// <summary>The clip of a library name; an unknown name throws, since it is a fault of the wiring.</summary>
+    public static SoundClip Clip(string name)
+    {
+        if (!Library.Contains(name)) throw new KeyNotFoundException($"The sound library has no clip named '{name}'.");
+        return Clips.GetOrAdd(name, static n => new Lazy<SoundClip>(() => Library.Generate(n).ToSoundClip())).Value;
+    }
+
+    /// <summary>The numbered variants of a set ("footstepGrus" gives footstepGrus1..n), shared; never write into it.</summary>
+    public static SoundClip[] Set(string setName) => Sets.GetOrAdd(setName, static n =>
+    {
+        var names = Library.Variants(n);
+        if (names.Count == 0) throw new KeyNotFoundException($"The sound library has no set named '{n}'.");
+        return names.Select(Clip).ToArray();
+    });
+
+    /// <summary>Whether a clip has been made in this process.</summary>
+    public static bool IsMade(string name) => Clips.TryGetValue(name, out var lazy) && lazy.IsValueCreated;
+
+    /// <summary>Makes the named clips now, in parallel.</summary>
+    public static void Warm(IEnumerable<string> names) => Parallel.ForEach(names, n => Clip(n));
+
+    /// <summary>Every clip of the library at once, read from the disk cache when it is current (else rendered and written).</summary>
+    public static void WarmFromCache(string? folder = null)
+    {
+        foreach (PcmClip pcm in SoundCache.LoadOrGenerate(Library, folder))
+        {
+            var clip = pcm.ToSoundClip();
+            Clips.TryAdd(pcm.Name, new Lazy<SoundClip>(clip));
+        }
+    }
+}
