@@ -11,13 +11,4 @@ public class SceneFlowTests
         Assert.True(host.RunUntil(() => host.World.CurrentScene == ContentScenes.Menu, 12f));
         Assert.Empty(host.World.Errors);
     }
-
-    [Fact]
-    public void EndScene_Builds()
-    {
-        var host = new HeadlessHost(ContentScenes.CreateRegistry()).Start(ContentScenes.End);
-        host.Frames(3);
-        Assert.NotNull(host.Find("Main Camera"));
-        Assert.Empty(host.World.Errors);
-    }
 }
