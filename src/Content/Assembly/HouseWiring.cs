@@ -215,7 +215,7 @@ public static class HouseWiring
         dead.hagwyn = cast.Hagwyn;
         dead.playerInBed = cast.PlayerInBed;
         dead.gameOverText = hud.GameOverText;
-        dead.gameOverTexture = hud.GameOverText.GetComponent<UIImage>() ?? hud.GameOverText.AddComponent<UIImage>();
+        dead.gameOverTexture = hud.GameOverImage;
         dead.musicHolder = cast.Music;
         dead.musicHolderNM = cast.MusicNightmare;
         dead.soundHolder = cast.SoundEffects;
