@@ -77,7 +77,7 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             Raylib.ClearBackground(Color.Black);
             target.Present(w, h, quality.PostEffects, schedule.Now);
             content.DrawUi(ui, w, h);
-            if (window.MouseCaptured)
+            if (window.MouseCaptured && content.WantsHostCrosshair)
             {
                 UiPainter.Crosshair(w, h);
             }
