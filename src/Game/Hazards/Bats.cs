@@ -3,7 +3,7 @@ using Hagwyn.Engine.Physics;
 
 namespace Hagwyn.Game;
 
-/// <summary>A bat burst where the player walks in; it arms the next one.</summary>
+/// <summary>A bat burst where the player walks in; the follower notices him, and the next burst is armed.</summary>
 public class batsTrigger : Behaviour
 {
     public SceneObject? NOS;
@@ -13,6 +13,12 @@ public class batsTrigger : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag(EnemyTags.Player)) return;
+        var follower = NOS?.GetComponent<AIfollow>();
+        if (follower != null)
+        {
+            follower.seePlayer = true;
+            follower.FollowPlayer = true;
+        }
         bats?.SetActive(true);
         nextTrigger?.SetActive(true);
         SceneObject.SetActive(false);
