@@ -198,7 +198,7 @@ public partial class PickUp : Behaviour
         }
         var target = hit.SceneObject;
         if (PickableItems.TryGet(target.Tag, out var item)) LookAtItem(item, target);
-        else LookAtOther(target);
+        else if (!LookAtTarget(target)) LookAtOther(target);
     }
 
     private bool Cast(out RaycastHit hit)
