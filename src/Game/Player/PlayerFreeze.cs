@@ -7,4 +7,6 @@ public class PlayerFreeze : Behaviour
 {
     public bool freezeON;
     public bool freezeOFF;
+    /// <summary>Set while the player is frozen in place; the pause menu keeps the crouch button hidden then.</summary>
+    public bool playerStuckTimer;
 }
