@@ -48,6 +48,13 @@ public class InGameMenuTests
         Assert.Equal(e, hagwyn.Position);
         Assert.Contains(Audio(h).Played, r => r.Clip == "knappLjud" && r.Source == PauseNames.ButtonSounds);
 
+        // Nothing stored: the slider shows the default the look runs at, and the look keeps it.
+        Assert.Equal(150f, h.Get<UISlider>(PauseNames.SensitivitySlider).Value);
+        Assert.Equal(150f, h.Object("savedValue").GetComponent<saveSensitivityData>()!.sliderValue);
+        // Keys reach no play button under the veil.
+        h.Object("actionButton").SetActive(true);
+        Assert.False(h.Get<UIButton>("actionButton").Interactable);
+
         h.Get<UISlider>(PauseNames.SensitivitySlider).Value = 212f;
         h.Frames(1);
         h.Press(ControlNames.Option).Frames(1);
@@ -58,6 +65,7 @@ public class InGameMenuTests
         Assert.False(h.Object(PauseNames.OptionMenu).ActiveSelf);
         Assert.NotNull(h.Find("optionButton"));
         Assert.NotNull(h.Find("crouchButton"));
+        Assert.True(h.Get<UIButton>("actionButton").Interactable);
         Assert.Equal(212, h.World.Settings.GetInt(SettingsKeys.slideData));
         Assert.Equal(212f, h.Object("savedValue").GetComponent<saveSensitivityData>()!.sliderValue);
         Assert.Empty(h.World.Errors);

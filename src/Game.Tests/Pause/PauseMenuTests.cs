@@ -65,6 +65,12 @@ public class PauseMenuTests
         var backButton = Button(menu, "backButton", new Vector2(0.6f, 0.5f));
         var back = backButton.SceneObject.AddComponent<BackToMenu>();
         (back.btn1, back.savedValue, back.soundHolder, back.gameController) = (backButton, saved, sounds, gc);
+        var sliderObject = w.CreateObject("Slider", menu);
+        sliderObject.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.9f), new Vector2(200f, 20f));
+        var slider = sliderObject.AddComponent<UISlider>();
+        (slider.Min, slider.Max, slider.WholeNumbers) = (40f, 300f, true);
+        var sense = slider.SceneObject.AddComponent<SensitivitySliderIG>();
+        (sense.sensitivityslide, sense.senseHolder) = (slider, saved);
         menu.SetActive(false);
 
         w.CreateObject("Ticker").AddComponent<Ticker>();
@@ -174,5 +180,22 @@ public class PauseMenuTests
         Assert.Equal(1f, h.World.Time.TimeScale);
         Assert.Equal("Menu", h.World.CurrentScene);
         Assert.Equal(clicksBefore + 1, Clicks(h));
+    }
+
+    [Theory]
+    [InlineData(0, 150, 150)]
+    [InlineData(90, 90, 90)]
+    [InlineData(20, 40, 20)]
+    public void TheMenusSlider_ShowsTheLookSpeedInUse_AndAnUnsetKeyKeepsTheDefault(int key, float shown, int storedAfter)
+    {
+        var h = Start((SettingsKeys.slideData, key));
+        Assert.Equal(key == 0 ? 150f : key, h.Get<saveSensitivityData>("savedValue").sliderValue);
+
+        Tap(h, "optionButton");
+        h.Frames(1);
+
+        Assert.Equal(shown, h.Get<UISlider>("Slider").Value);
+        Assert.Equal(shown, h.Get<saveSensitivityData>("savedValue").sliderValue);
+        Assert.Equal(storedAfter, h.World.Settings.GetInt(SettingsKeys.slideData));
     }
 }

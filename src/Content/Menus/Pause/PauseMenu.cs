@@ -35,7 +35,8 @@ public static class PauseMenu
 
         var menu = Ui.Group(hud.Canvas, PauseNames.OptionMenu);
         var quiet = menu.AddComponent<StopAllSound>();
-        Ui.Image(menu, PauseNames.Backdrop, new UIColor(0.01f, 0.01f, 0.02f, 0.72f)).Fill(-4f).RaycastTarget = true;
+        menu.AddComponent<ModalControls>().canvas = hud.Canvas;
+        Ui.Image(menu, PauseNames.Backdrop, new UIColor(0.01f, 0.01f, 0.02f, 0.64f)).Fill(-4f).RaycastTarget = true;
         // Vignette: the edges sink darker still.
         for (int i = 1; i <= 4; i++)
         {
@@ -58,7 +59,7 @@ public static class PauseMenu
         Label(sheet, MenuTexts.Sensitivity, 222f);
         var slider = Ui.Slider(sheet, PauseNames.SensitivitySlider, OptionsPanel.SensitivityMin, OptionsPanel.SensitivityMax, MenuStyle.Ink)
             .At(Vector2.Zero, new Vector2(560f, 48f), new Vector2(ControlX, 230f));
-        var sense = slider.SceneObject.AddComponent<SensitivitySlider>();
+        var sense = slider.SceneObject.AddComponent<SensitivitySliderIG>();
         sense.sensitivityslide = slider;
         sense.senseHolder = savedValue;
         sense.SettingsMenu = menu;
