@@ -80,6 +80,16 @@ public static class HouseWiring
         enemy.Enabled = false;
         enemy.myTransform = cast.Hagwyn.Transform;
         enemy.hagwynEye = cast.HagwynEye.Transform;
+        // Her own probes: a ray ahead at chest height for doors, one straight down for stairs and gravel.
+        var herDoorRay = w.CreateObject("doorRay", cast.Hagwyn);
+        herDoorRay.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1.8f, 0.3f);
+        herDoorRay.Layer = cast.Hagwyn.Layer;
+        enemy.doorRay = herDoorRay;
+        var herGround = w.CreateObject("checkGround", cast.Hagwyn);
+        herGround.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1f, 0f);
+        herGround.Layer = cast.Hagwyn.Layer;
+        enemy.checkGround = herGround;
+        enemy.attackDistance = EnemyAIHagwyn.FloorAttackDistance;
         enemy.navComponent = cast.Hagwyn.GetComponent<Engine.Navigation.NavAgent>();
         enemy.player = player.Transform;
         enemy.Player = player;
@@ -104,12 +114,11 @@ public static class HouseWiring
             (navs[8], navs[9], navs[10], navs[11], navs[12], navs[13], navs[14], navs[15]);
         enemy.target = navs[0];
         var eye = cast.HagwynEye.AddComponent<EnemyEye>();
-        eye.Enabled = false;
         eye.hagwyn = cast.Hagwyn;
         eye.myTransform = cast.HagwynEye.Transform;
-        eye.target = cam.Transform;
-        eye.cam = cam.GetComponent<Camera>();
-        eye.seeRange = 26f;
+        // The line of sight ends on the player's capsule, and the hit is compared with the target by name.
+        eye.target = player.Transform;
+        eye.cam = cast.HagwynEye.GetComponent<Camera>();
         eye.playerCrouch = hud.CrouchButton;
         var footsteps = cast.HagwynFigureRoot.AddComponent<HagwynFootstep>();
         footsteps.footstepHagwyn = HouseSounds.Set("footstepHagwyn");
@@ -267,7 +276,6 @@ public static class HouseWiring
         press.doorScriptHolder = opener;
         caught.dooropener = opener;
         end.DoorHolder = opener;
-        enemy.doorRay = doorRay;
     }
 
     /// <summary>The layouts' further parts (OP1_2 ...): empty groups beside their first part, filled with items later.</summary>
