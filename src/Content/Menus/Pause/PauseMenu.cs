@@ -17,7 +17,7 @@ namespace Hagwyn.Content.Menus.Pause;
 /// </summary>
 public static class PauseMenu
 {
-    public const float SheetWidth = 1080f, SheetHeight = 760f;
+    public const float SheetWidth = 1120f, SheetHeight = 680f;
     private const float Left = 80f, ControlX = 330f, RowHeight = 64f;
 
     public static SceneObject Build(World world, HouseHud hud, HouseCast cast)
@@ -82,7 +82,7 @@ public static class PauseMenu
 
         // The way back in, and the way out.
         var close = Plates.Button(sheet, PauseNames.CloseButton, PauseTexts.Close, PlateKind.Blood)
-            .At(new Vector2(1f, 1f), new Vector2(420f, 92f), new Vector2(-Left, -52f));
+            .At(new Vector2(1f, 1f), new Vector2(470f, 92f), new Vector2(-Left, -52f));
         close.Control = ControlNames.Option;
         var back = Plates.Button(sheet, PauseNames.BackToMenuButton, PauseTexts.BackToMenu)
             .At(new Vector2(0f, 1f), new Vector2(420f, 84f), new Vector2(Left, -56f));
