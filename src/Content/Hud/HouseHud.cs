@@ -118,13 +118,6 @@ public sealed class HouseHud
         trapBar.SetActive(false);
         var crank = Button(w, canvas, "brunnsvevButton", "Crank", ControlNames.Crank, new Vector2(1f, 1f), new Vector2(-330f, -170f));
 
-        // The black last, over everything but the titles: the morning fades it out.
-        var blackObject = Element(w, canvas, "blackScreen", new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
-        blackObject.GetComponent<UIRect>()!.Stretch(-4f);
-        var black = blackObject.AddComponent<UIImage>();
-        black.Color = UIColor.Black;
-        black.RaycastTarget = false;
-
         // The hurt overlays: caught in a trap, struck, bitten; each fades from full when its moment comes.
         var hurt = new UIImage[3];
         string[] hurtNames = ["bloodScreen", "bloodScreenHit", "bloodScreenBiten"];
@@ -139,8 +132,16 @@ public sealed class HouseHud
             o.SetActive(false);
         }
 
-        // The staged deaths play under the blood, and the game-over words lie over the black.
+        // The staged deaths play under the blood, which the black covers.
         var bloodEnd = BloodScreen(w, canvas, "bloodscreenEnd");
+        // The black last, over everything but the titles: the morning fades it out.
+        var blackObject = Element(w, canvas, "blackScreen", new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
+        blackObject.GetComponent<UIRect>()!.Stretch(-4f);
+        var black = blackObject.AddComponent<UIImage>();
+        black.Color = UIColor.Black;
+        black.RaycastTarget = false;
+
+        // The game-over words lie over the black.
         var gameOver = GameOverWords(w, canvas);
 
         var titles = new UIImage[TitleTexts.Length];
