@@ -1,4 +1,5 @@
 using Hagwyn.Content.Assembling;
+using Hagwyn.Content.Hud;
 using Hagwyn.Engine;
 
 namespace Hagwyn.Content.Scenes;
@@ -8,6 +9,9 @@ public static class HouseScene
 {
     public static void Build(World world)
     {
-        HouseAssembly.Build(world);
+        var house = HouseAssembly.Build(world);
+        var hud = HouseHud.Build(world);
+        var cast = HouseCast.Build(world, house, hud);
+        HouseWiring.Wire(world, house, hud, cast);
     }
 }

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Hagwyn.Engine;
+using Hagwyn.Engine.Input;
+using Hagwyn.Engine.UI;
+
+namespace Hagwyn.Content.Hud;
+
+/// <summary>
+/// The house's screen overlay on a 1920 x 1080 reference: the full-screen black (opaque at start), the day titles
+/// (transparent), the hint texts, the crosshair dot, the move and look pads and the on-screen buttons bound to
+/// their controls (hidden until the game shows them).
+/// </summary>
+public sealed class HouseHud
+{
+    public static readonly UIColor Bone = new(0.86f, 0.8f, 0.7f);
+    public static readonly UIColor ButtonFace = new(0.12f, 0.1f, 0.09f, 0.55f);
+
+    public required SceneObject Canvas { get; init; }
+    public required UIImage Black { get; init; }
+
+    /// <summary>Day 1..6 and "day 5 - the last day", in that order: the images the fades drive and their objects.</summary>
+    public required UIImage[] Titles { get; init; }
+    public required SceneObject[] TitleObjects { get; init; }
+
+    public required SceneObject MovePad { get; init; }
+    public required SceneObject LookPad { get; init; }
+    public required SceneObject MittPrick { get; init; }
+    public required SceneObject HaveToLeaveText { get; init; }
+    public required SceneObject ExtraDayText { get; init; }
+    public required SceneObject GameOverText { get; init; }
+
+    public required SceneObject CrouchButton { get; init; }
+    public required SceneObject OptionButton { get; init; }
+    public required SceneObject ActionButton { get; init; }
+    public required SceneObject OpenDoorButton { get; init; }
+    public required SceneObject AllBedButtons { get; init; }
+    public required SceneObject[] BedButtons { get; init; }
+    public required SceneObject CoffinButton1 { get; init; }
+    public required SceneObject CoffinButton2 { get; init; }
+    public required SceneObject CarButton { get; init; }
+    public required SceneObject DropButtonHolder { get; init; }
+    public required SceneObject DropButton { get; init; }
+    public required SceneObject ShootButtonHolder { get; init; }
+    public required SceneObject ShootButton { get; init; }
+    public required SceneObject RemoteAndSpray { get; init; }
+    public required SceneObject SprayButton { get; init; }
+    public required SceneObject RemoteButton { get; init; }
+    public required SceneObject TrapButton { get; init; }
+    public required SceneObject TrapBar { get; init; }
+    public required UIImage RemoveBar { get; init; }
+    public required SceneObject CrankButton { get; init; }
+
+    public static readonly string[] TitleTexts = ["Day 1", "Day 2", "Day 3", "Day 4", "Day 5", "Day 6", "Day 5 - the last day"];
+    public static readonly string[] TitleNames = ["day1Text", "day2Text", "day3Text", "day4Text", "day5Text", "day6Text", "day5LastDayText"];
+
+    public static HouseHud Build(World w)
+    {
+        var canvas = w.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+
+        // Pads first, so the buttons drawn later lie over them and take their touches.
+        var move = Element(w, canvas, "Joystick", new Vector2(0f, 1f), new Vector2(760f, 620f), new Vector2(0f, 0f), new Vector2(0f, 1f));
+        var look = Element(w, canvas, "Swipe", new Vector2(1f, 1f), new Vector2(1160f, 1080f), new Vector2(0f, 0f), new Vector2(1f, 1f));
+
+        var mitt = Element(w, canvas, "mittPrick", new Vector2(0.5f, 0.5f), new Vector2(8f, 8f));
+        mitt.AddComponent<UIImage>().Color = Bone.WithAlpha(0.7f);
+        mitt.GetComponent<UIImage>()!.RaycastTarget = false;
+        mitt.SetActive(false);
+
+        var haveToLeave = Hint(w, canvas, "haveToLeaveText", "You have to get out of here before the fifth day ends.");
+        var extraDay = Hint(w, canvas, "playerGetExtraDay", "The painting is whole. You have earned one more day.");
+        var gameOver = Element(w, canvas, "GameOverText", new Vector2(0.5f, 0.5f), new Vector2(1400f, 300f));
+        Words(gameOver, "GAME OVER", 150f, new UIColor(0.55f, 0.05f, 0.04f));
+        gameOver.SetActive(false);
+
+        var crouch = Button(w, canvas, "crouchButton", "Crouch", ControlNames.Crouch, new Vector2(1f, 1f), new Vector2(-150f, -170f));
+        var option = Button(w, canvas, "optionButton", "II", ControlNames.Option, new Vector2(1f, 0f), new Vector2(-90f, 90f), size: 110f);
+        var action = Button(w, canvas, "actionButton", "Take", ControlNames.Action, new Vector2(1f, 1f), new Vector2(-330f, -330f));
+        var door = Button(w, canvas, "openDoorButton", "Open", ControlNames.OpenDoor, new Vector2(1f, 1f), new Vector2(-150f, -400f));
+        var beds = Element(w, canvas, "allBedButtons", new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
+        beds.GetComponent<UIRect>()!.Stretch();
+        var bedButtons = new SceneObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            bedButtons[i] = Button(w, beds, "bedButton" + (i + 1), "Hide", ControlNames.Hide, new Vector2(1f, 1f), new Vector2(-520f, -170f));
+        }
+
+        var coffin1 = Button(w, canvas, "coffinButton", "Hide", ControlNames.Hide, new Vector2(1f, 1f), new Vector2(-520f, -170f));
+        var coffin2 = Button(w, canvas, "coffinButtonBackyard", "Hide", ControlNames.Hide, new Vector2(1f, 1f), new Vector2(-520f, -170f));
+        var car = Button(w, canvas, "carButton", "Get in", ControlNames.Action, new Vector2(1f, 1f), new Vector2(-520f, -340f));
+        var dropHolder = Element(w, canvas, "dropButtonHolder", new Vector2(1f, 1f), new Vector2(160f, 160f), new Vector2(-150f, -580f));
+        var drop = Button(w, dropHolder, "dropButton", "Drop", ControlNames.Drop, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var shootHolder = Element(w, canvas, "shootButtonHolder", new Vector2(1f, 1f), new Vector2(160f, 160f), new Vector2(-330f, -580f));
+        var shoot = Button(w, shootHolder, "shootButton", "Shoot", ControlNames.Shoot, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var remoteAndSpray = Element(w, canvas, "remoteAndSprayButtons", new Vector2(1f, 1f), new Vector2(360f, 160f), new Vector2(-420f, -760f));
+        var spray = Button(w, remoteAndSpray, "sprayButton", "Spray", ControlNames.Spray, new Vector2(0f, 0.5f), new Vector2(90f, 0f));
+        var remote = Button(w, remoteAndSpray, "remoteButton", "Remote", ControlNames.Remote, new Vector2(1f, 0.5f), new Vector2(-90f, 0f));
+        var trap = Button(w, canvas, "trapButton", "Free", ControlNames.FreeFromTrap, new Vector2(0.5f, 1f), new Vector2(0f, -200f));
+        var trapBar = Element(w, canvas, "trapBar", new Vector2(0.5f, 1f), new Vector2(600f, 40f), new Vector2(0f, -80f));
+        var removeBar = trapBar.AddComponent<UIImage>();
+        removeBar.Color = new UIColor(0.5f, 0.1f, 0.08f, 0.8f);
+        removeBar.FillMethod = FillMethod.Horizontal;
+        removeBar.RaycastTarget = false;
+        trapBar.SetActive(false);
+        var crank = Button(w, canvas, "brunnsvevButton", "Crank", ControlNames.Crank, new Vector2(1f, 1f), new Vector2(-330f, -170f));
+
+        // The black last, over everything but the titles: the morning fades it out.
+        var blackObject = Element(w, canvas, "blackScreen", new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
+        blackObject.GetComponent<UIRect>()!.Stretch(-4f);
+        var black = blackObject.AddComponent<UIImage>();
+        black.Color = UIColor.Black;
+        black.RaycastTarget = false;
+
+        var titles = new UIImage[TitleTexts.Length];
+        var titleObjects = new SceneObject[TitleTexts.Length];
+        for (var i = 0; i < TitleTexts.Length; i++)
+        {
+            var o = Element(w, canvas, TitleNames[i], new Vector2(0.5f, 0.45f), new Vector2(1600f, 260f));
+            var image = o.AddComponent<UIImage>();
+            // Black on the black screen: only the words show, and they fade with this image's alpha.
+            image.Color = UIColor.Black.WithAlpha(0f);
+            image.RaycastTarget = false;
+            var words = Element(w, o, "Words", new Vector2(0.5f, 0.5f), new Vector2(1600f, 260f));
+            var text = Words(words, TitleTexts[i], i == 6 ? 120f : 160f, Bone.WithAlpha(0f));
+            var follow = o.AddComponent<FollowAlpha>();
+            follow.Source = image;
+            follow.Target = text;
+            follow.Color = Bone;
+            titles[i] = image;
+            titleObjects[i] = o;
+        }
+
+        return new HouseHud
+        {
+            Canvas = canvas,
+            Black = black,
+            Titles = titles,
+            TitleObjects = titleObjects,
+            MovePad = move,
+            LookPad = look,
+            MittPrick = mitt,
+            HaveToLeaveText = haveToLeave,
+            ExtraDayText = extraDay,
+            GameOverText = gameOver,
+            CrouchButton = crouch,
+            OptionButton = option,
+            ActionButton = action,
+            OpenDoorButton = door,
+            AllBedButtons = beds,
+            BedButtons = bedButtons,
+            CoffinButton1 = coffin1,
+            CoffinButton2 = coffin2,
+            CarButton = car,
+            DropButtonHolder = dropHolder,
+            DropButton = drop,
+            ShootButtonHolder = shootHolder,
+            ShootButton = shoot,
+            RemoteAndSpray = remoteAndSpray,
+            SprayButton = spray,
+            RemoteButton = remote,
+            TrapButton = trap,
+            TrapBar = trapBar,
+            RemoveBar = removeBar,
+            CrankButton = crank,
+        };
+    }
+
+    private static SceneObject Element(World w, SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default, Vector2? pivot = null)
+    {
+        var o = w.CreateObject(name, parent);
+        o.AddComponent<UIRect>().Place(anchor, size, position, pivot ?? new Vector2(0.5f, 0.5f));
+        return o;
+    }
+
+    private static UIText Words(SceneObject o, string text, float size, UIColor color)
+    {
+        var t = o.AddComponent<UIText>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Color = color;
+        t.Alignment = TextAlignment.MiddleCenter;
+        return t;
+    }
+
+    private static SceneObject Hint(World w, SceneObject canvas, string name, string text)
+    {
+        var o = Element(w, canvas, name, new Vector2(0.5f, 0.78f), new Vector2(1500f, 120f));
+        var image = o.AddComponent<UIImage>();
+        image.Color = new UIColor(0f, 0f, 0f, 0.45f);
+        image.RaycastTarget = false;
+        Words(Element(w, o, "Words", new Vector2(0.5f, 0.5f), new Vector2(1460f, 110f)), text, 48f, Bone);
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>A round on-screen button bound to a control, hidden until a behaviour shows it.</summary>
+    private static SceneObject Button(World w, SceneObject parent, string name, string label, string control, Vector2 anchor, Vector2 position, float size = 150f)
+    {
+        var o = Element(w, parent, name, anchor, new Vector2(size, size), position);
+        o.AddComponent<UIImage>().Color = ButtonFace;
+        o.AddComponent<UIButton>().Control = control;
+        Words(Element(w, o, "Label", new Vector2(0.5f, 0.5f), new Vector2(size, size * 0.5f)), label, size * 0.22f, Bone);
+        o.SetActive(false);
+        return o;
+    }
+}
