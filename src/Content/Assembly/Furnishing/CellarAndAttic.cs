@@ -25,7 +25,9 @@ internal static class CellarAndAttic
         f.Put("Cell", (w, p, at, y) => Furniture.Chair(w, p, at, y, "CellChair", tipped: true), cell.Floor(3.0f, 3.0f), 200f);
 
         var boiler = f.Frame("Boiler");
-        f.Put("Boiler", (w, p, at, y) => FurnishingKit.Boiler(w, p, at, y), boiler.Against(Side.West, 12.6f, 1.75f));
+        // The boiler's fire door opens where the lighting's ember glows; the stove's too.
+        var ember = LampStands.Low(f, "Boiler")?.Floor ?? boiler.Floor(2.4f, 11.2f);
+        f.Put("Boiler", (w, p, at, y) => FurnishingKit.Boiler(w, p, at, y), ember - new System.Numerics.Vector3(0.9f, 0, 0), 90f);
         f.Put("Boiler", (w, p, at, y) => Oddities.Crate(w, p, at, y, "BoilerCrate", 1.2f), boiler.Floor(6.9f, 14.8f), 20f);
         f.Put("Boiler", (w, p, at, y) => FurnishingKit.Barrel(w, p, at, y, "BoilerDrum"), boiler.Floor(7.2f, 13.3f));
 
@@ -51,7 +53,8 @@ internal static class CellarAndAttic
 
         var sauna = f.Frame("Sauna");
         f.Put("Sauna", (w, p, at, y) => FurnishingKit.SaunaBench(w, p, at, y, "SaunaBench", 5.5f), sauna.Against(Side.East, 3.5f, 1.4f));
-        f.Put("Sauna", (w, p, at, y) => FurnishingKit.SaunaStove(w, p, at, y), sauna.Against(Side.North, 28.5f, 1.0f));
+        var coals = LampStands.Low(f, "Sauna")?.Floor ?? sauna.Floor(30.5f, 3.5f);
+        f.Put("Sauna", (w, p, at, y) => FurnishingKit.SaunaStove(w, p, at, y), coals - new System.Numerics.Vector3(0, 0, 0.55f));
 
         var store = f.Frame("CellarStore");
         f.Put("CellarStore", (w, p, at, y) => FurnishingKit.StorageShelf(w, p, at, y, "StoreShelf1"), store.Against(Side.East, 9.6f, 0.8f));

@@ -95,8 +95,8 @@ public static class FurnishingKit
             float r = a * MathF.PI / 180f;
             p.Box(PropMaterials.Iron, new Vector3(0.6f * MathF.Sin(r), 0.2f, 0.6f * MathF.Cos(r)), new Vector3(0.15f, 0.4f, 0.15f));
         }
-        p.Box(PropMaterials.Iron, new Vector3(0, 1.0f, 0.8f), new Vector3(0.6f, 0.5f, 0.12f));
-        p.Box(PropMaterials.LampRed, new Vector3(0, 0.92f, 0.87f), new Vector3(0.4f, 0.06f, 0.02f));
+        p.Box(PropMaterials.Iron, new Vector3(0, 0.8f, 0.8f), new Vector3(0.6f, 0.5f, 0.12f));
+        p.Box(PropMaterials.LampRed, new Vector3(0, 0.72f, 0.87f), new Vector3(0.4f, 0.06f, 0.02f));
         p.Cylinder(PropMaterials.Iron, new Vector3(0.35f, 3.6f, -0.2f), 0.14f, 1.6f, default, 10);
         p.Cylinder(PropMaterials.Rust, new Vector3(-0.3f, 3.5f, -0.35f), 0.09f, 1.8f, default, 8);
         p.Cylinder(PropMaterials.Brass, new Vector3(0.55f, 2.2f, 0.55f), 0.12f, 0.05f, new Vector3(90, 0, 0), 10);
@@ -178,7 +178,7 @@ public static class FurnishingKit
         var root = Prop.Root(w, parent, name, at, yaw);
         var p = Prop.Pieces(root);
         p.Box(PropMaterials.Iron, new Vector3(0, 0.6f, 0), new Vector3(1.0f, 1.2f, 1.0f));
-        p.Box(PropMaterials.Rust, new Vector3(0, 0.35f, 0.51f), new Vector3(0.45f, 0.3f, 0.02f));
+        p.Box(PropMaterials.Rust, new Vector3(0, 0.55f, 0.51f), new Vector3(0.45f, 0.3f, 0.02f));
         for (int i = 0; i < 14; i++)
             p.Sphere(PropMaterials.Stone, new Vector3(p.Wear.Range(-0.35f, 0.35f), 1.25f + p.Wear.Range(0f, 0.2f), p.Wear.Range(-0.35f, 0.35f)), p.Wear.Range(0.1f, 0.17f), default, default, 7, 5);
         p.Cylinder(PropMaterials.Iron, new Vector3(0.3f, 2.8f, -0.3f), 0.1f, 2.8f, default, 8);
@@ -224,6 +224,66 @@ public static class FurnishingKit
         p.Box(PropMaterials.Moss, new Vector3(-0.2f, 0.25f, 0.115f), new Vector3(0.6f, 0.4f, 0.01f));
         p.Emit(stone, isStatic: true);
         Prop.Solid(root, new Vector3(0, 0.8f, 0), new Vector3(1.0f, 1.6f, 0.3f));
+        return root;
+    }
+
+    /// <summary>
+    /// A standard lamp for a bulb that already glows <paramref name="height"/> over the floor: a weighted foot, a
+    /// pole and a stained shade round the bulb. It has no light of its own.
+    /// </summary>
+    public static SceneObject FloorLamp(World w, SceneObject? parent, Vector3 at, float yaw, float height, string name = "FloorLamp")
+    {
+        var root = Prop.Root(w, parent, name, at, yaw);
+        var p = Prop.Pieces(root);
+        p.Cone(PropMaterials.Brass, Vector3.Zero, 0.24f, 0.16f, 0.06f, default, 14);
+        p.Cylinder(PropMaterials.Brass, new Vector3(0, (height - 0.12f) / 2, 0), 0.025f, height - 0.12f, default, 8);
+        p.Cone(PropMaterials.Shade, new Vector3(0, height - 0.22f, 0), 0.34f, 0.2f, 0.4f, new Vector3(Prop.Lean(p, 4), 0, Prop.Lean(p, 4)), 16, caps: false);
+        p.Emit(root, isStatic: true);
+        Prop.Solid(root, new Vector3(0, height / 2, 0), new Vector3(0.45f, height, 0.45f));
+        return root;
+    }
+
+    /// <summary>
+    /// A tall iron candle stand on three feet for a flame that already burns <paramref name="height"/> over the floor:
+    /// a drip dish and a guttered candle whose wick ends just under it.
+    /// </summary>
+    public static SceneObject CandleStand(World w, SceneObject? parent, Vector3 at, float yaw, float height, string name = "CandleStand")
+    {
+        var root = Prop.Root(w, parent, name, at, yaw);
+        var p = Prop.Pieces(root);
+        float candle = 0.22f, dish = height - 0.04f - candle;
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * MathF.Tau / 3;
+            p.Beam(PropMaterials.Iron, new Vector3(0, 0.25f, 0), new Vector3(0.28f * MathF.Sin(a), 0.02f, 0.28f * MathF.Cos(a)), 0.04f);
+        }
+        p.Cylinder(PropMaterials.Iron, new Vector3(0, dish / 2, 0), 0.025f, dish, default, 8);
+        p.Cone(PropMaterials.Iron, new Vector3(0, dish - 0.02f, 0), 0.05f, 0.13f, 0.04f, default, 10);
+        p.Cylinder(PropMaterials.Wax, new Vector3(0, dish + candle / 2, 0), 0.045f, candle, new Vector3(0, 0, Prop.Lean(p, 3)), 8);
+        p.Sphere(PropMaterials.Wax, new Vector3(0.05f, dish + 0.03f, 0.02f), 0.035f, new Vector3(0.6f, 1.8f, 0.6f), default, 6, 4);
+        p.Emit(root, isStatic: true);
+        Prop.Solid(root, new Vector3(0, dish / 2, 0), new Vector3(0.35f, dish, 0.35f));
+        return root;
+    }
+
+    /// <summary>
+    /// A candle in an iron ring hung on a chain from the ceiling <paramref name="ceiling"/> over the floor, its flame
+    /// at <paramref name="height"/>: for candles over a walkway. Nothing of it reaches the floor, so it has no collider.
+    /// </summary>
+    public static SceneObject HangingCandle(World w, SceneObject? parent, Vector3 at, float yaw, float height, float ceiling, string name = "HangingCandle")
+    {
+        var root = Prop.Root(w, parent, name, at, yaw);
+        var p = Prop.Pieces(root);
+        float candle = 0.22f, dish = height - 0.04f - candle;
+        p.Cylinder(PropMaterials.Iron, new Vector3(0, dish, 0), 0.14f, 0.03f, default, 12);
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * MathF.Tau / 3;
+            p.Beam(PropMaterials.Iron, new Vector3(0.13f * MathF.Sin(a), dish, 0.13f * MathF.Cos(a)), new Vector3(0, dish + 0.6f, 0), 0.015f);
+        }
+        p.Limb(PropMaterials.Iron, new Vector3(0, dish + 0.6f, 0), new Vector3(0, ceiling, 0), 0.012f, 0.012f, 5);
+        p.Cylinder(PropMaterials.Wax, new Vector3(0, dish + candle / 2, 0), 0.045f, candle, new Vector3(0, 0, Prop.Lean(p, 3)), 8);
+        p.Emit(root, isStatic: true);
         return root;
     }
 }

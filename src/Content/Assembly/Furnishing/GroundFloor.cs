@@ -72,7 +72,7 @@ internal static class GroundFloor
         f.Piece(room, "ManikinDoll", "ManikinPos", r.Floor(27.2f, 2.2f), 40f, (w, p, at, y) => Oddities.Mannequin(w, p, at, y));
         f.Piece(room, "Pedistal", "PedistalPos", r.Floor(34.5f, 11.6f), 225f, (w, p, at, y) => FurnishingKit.Pedestal(w, p, at, y));
         f.Piece(room, "RumBVTavla", "TavlaRumBVPos", r.OnWall(Side.South, 34.0f), (w, p, at, y) => Decor.Painting(w, p, at, y));
-        f.Put(room, (w, p, at, y) => Furniture.Armchair(w, p, at, y, "RumBVArmchair", Props.Kit.PropMaterials.DustyBlue), r.Floor(33.2f, 2.3f), 320f);
+        f.Put(room, (w, p, at, y) => Furniture.Armchair(w, p, at, y, "RumBVArmchair", Props.Kit.PropMaterials.DustyBlue), r.Floor(34.2f, 5.9f), 240f);
     }
 
     private static void Kitchen(Furnisher f)

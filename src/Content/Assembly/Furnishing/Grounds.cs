@@ -71,8 +71,7 @@ internal static class Grounds
     {
         var play = f.Frame("Playhouse");
         var table = f.Put("Playhouse", (w, p, at, y) => Furniture.Table(w, p, at, y, "ToyTable", 1.6f, 1.1f, 0.8f, Props.Kit.PropMaterials.PaintedWood), play.Floor(40.0f, 48.2f));
-        f.Put("Playhouse", (w, p, at, y) => FurnishingKit.Plate(w, p, at, y, "ToyPlate1"), table.Transform.TransformPoint(new Vector3(-0.4f, 0.8f, 0.1f)));
-        f.Put("Playhouse", (w, p, at, y) => FurnishingKit.Plate(w, p, at, y, "ToyPlate2"), table.Transform.TransformPoint(new Vector3(0.4f, 0.8f, -0.1f)));
+        f.Put("Playhouse", (w, p, at, y) => Decor.Candlestick(w, p, at, y, "ToyCandle", isStatic: true), table.Transform.TransformPoint(new Vector3(-0.4f, 0.8f, 0.1f)));
         f.Put("Playhouse", (w, p, at, y) => Furniture.Chair(w, p, at, y, "ToyChair1"), play.Floor(38.6f, 48.2f), 90f);
         f.Put("Playhouse", (w, p, at, y) => Furniture.Chair(w, p, at, y, "ToyChair2"), play.Floor(41.2f, 46.4f), 300f);
         f.Put("Playhouse", (w, p, at, y) => Decor.Painting(w, p, at, y, "ChildsDrawing", 0.9f, 0.7f), play.OnWall(Side.North, 37.6f, 2.0f));

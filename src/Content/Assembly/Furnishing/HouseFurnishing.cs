@@ -27,6 +27,7 @@ public static class HouseFurnishing
         UpperFloor.Furnish(f, cast?.PlayerBed);
         CellarAndAttic.Furnish(f);
         Grounds.Furnish(f);
+        LampStands.Furnish(f);
 
         var holder = world.Find("furnitureHolder") ?? world.CreateObject("furnitureHolder");
         var controls = holder.GetComponent<furnitureControlls>() ?? holder.AddComponent<furnitureControlls>();

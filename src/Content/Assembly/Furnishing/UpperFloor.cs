@@ -34,7 +34,7 @@ internal static class UpperFloor
         // The bedside table stands at the bed's head, on the side the player does not climb out of.
         var head = playerBed != null ? OnTop(playerBed, new Vector3(-Furniture.BedWidth / 2 - 0.75f, 0, -Furniture.BedLength / 2 + 0.5f)) : r.Floor(1.0f, 1.2f);
         var table = f.Put(room, (w, p, at, y) => Furniture.SideTable(w, p, at, y, "BedsideTable"), head);
-        f.Put(room, Candle(lit: true), OnTop(table, new Vector3(0, 1.1f, 0)));
+        f.Put(room, Candle(lit: false), OnTop(table, new Vector3(0, 1.1f, 0)));
         f.Put(room, (w, p, at, y) => Furniture.Chair(w, p, at, y, "BedroomChair"), r.Floor(11.4f, 1.3f), 315f);
         f.Put(room, (w, p, at, y) => Decor.Painting(w, p, at, y, "BedroomPainting", 1.4f, 1.7f), r.OnWall(Side.South, 7.5f));
     }
@@ -75,7 +75,7 @@ internal static class UpperFloor
         Wardrobe(f, room, r.Against(Side.East, 7.5f, 1.5f));
         f.Piece(room, "LitetBordSR3", "LitetBordSR3Pos", r.Floor(35.3f, 0.9f), 0f, (w, p, at, y) => Furniture.SideTable(w, p, at, y));
         f.Piece(room, "TavlaSR3", "TavlaSR3Pos", r.OnWall(Side.West, 7.0f), (w, p, at, y) => Decor.Painting(w, p, at, y));
-        f.Put(room, (w, p, at, y) => Furniture.Chair(w, p, at, y, "SR3Chair", tipped: true), r.Floor(27.4f, 10.4f), 135f);
+        f.Put(room, (w, p, at, y) => Furniture.Chair(w, p, at, y, "SR3Chair", tipped: true), r.Floor(29.0f, 10.9f), 135f);
     }
 
     private static void Gallery(Furnisher f)
@@ -112,9 +112,9 @@ internal static class UpperFloor
         const string room = "HiddenRoom";
         var r = f.Frame(room);
         // One chair in the middle, turned to the wall: somebody sat here.
-        f.Put(room, (w, p, at, y) => Furniture.Chair(w, p, at, y, "HiddenChair"), r.Floor(30.0f, 21.0f), 90f);
+        f.Put(room, (w, p, at, y) => Furniture.Chair(w, p, at, y, "HiddenChair"), r.Floor(31.0f, 21.2f), 90f);
         var table = f.Put(room, (w, p, at, y) => Furniture.Table(w, p, at, y, "HiddenTable", 2.4f, 1.2f), r.Against(Side.South, 31.5f, 1.2f));
-        f.Put(room, Candle(lit: true), OnTop(table, new Vector3(-0.6f, 1.15f, 0.1f)));
+        f.Put(room, Candle(lit: false), OnTop(table, new Vector3(-0.6f, 1.15f, 0.1f)));
         for (var i = 0; i < 3; i++)
         {
             var x = 27.5f + i * 2.5f;
