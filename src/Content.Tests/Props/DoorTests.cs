@@ -31,7 +31,11 @@ public class DoorTests
         holder.Transform.SetPositionAndRotation(new Vector3(5, 0, 5), MathUtil.FromEuler(0, 20, 0));
         var leaf = Leaf(world, kind, holder);
         var anim = leaf.GetComponent<Animation>()!;
-        Assert.NotNull(leaf.GetComponent<BoxCollider>());
+        var boxes = new List<BoxCollider>();
+        leaf.GetComponents(boxes);
+        Assert.Contains(boxes, b => !b.IsTrigger);
+        // The door behaviours find the solid collider among the leaf's own; room doors also have their pass volume.
+        if (kind is "inner" or "innerRight" or "steel") Assert.Contains(boxes, b => b.IsTrigger);
         var startPos = leaf.Transform.LocalPosition;
         var startRot = leaf.Transform.LocalRotation;
         var set = anim.States[0].Name;
@@ -102,6 +106,16 @@ public class DoorTests
             Assert.NotNull(a.GetClip("Loda1Open"));
             Assert.NotNull(a.GetClip("Loda2Close"));
         }
+        var twoWay = Doors.TwoWayDoor(world, null, Vector3.Zero, 0f).GetComponent<Animation>()!;
+        foreach (var clip in new[] { "InnerDoorHOpen", "InnerDoorHClose", "InnerDoorVOpen", "InnerDoorVClose", "InnerDoorVSmash" })
+            Assert.NotNull(twoWay.GetClip(clip));
+        Assert.NotNull(Anim(Furniture.Locker(world, null, Vector3.Zero, 0f), "LockerDoor").GetClip("LockerDoorOpen"));
+        Assert.NotNull(Anim(Appliances.Fridge(world, null, Vector3.Zero, 0f), "kylDoor").GetClip("KylClose"));
+        var car = Car.Build(world, null, Vector3.Zero, 0f);
+        Assert.NotNull(Anim(car, "motorhuv").GetClip("motorhuvOpen"));
+        Assert.NotNull(Anim(car, "baklucka").GetClip("bakluckaClose"));
+        Assert.NotNull(Anim(car, "handskfack").GetClip("handskfackOpen"));
+        Assert.NotNull(Anim(car, "tanklockAnim").GetClip("tanklockClose"));
         var kitchen = Furniture.KitchenCupboards(world, null, Vector3.Zero, 0f);
         Assert.NotNull(Anim(kitchen, "KitchenDoor1L").GetClip("KitchenDoor2Open"));
         var vitrin = Furniture.DisplayCabinet(world, null, Vector3.Zero, 0f, kind: VitrinKind.Second);

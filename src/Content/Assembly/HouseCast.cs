@@ -136,6 +136,13 @@ public sealed class HouseCast
         var figure = HagwynFigure.Build(w, holder, Vector3.Zero, 0f);
         var eye = w.CreateObject("HagwynEye", hagwyn);
         eye.Transform.LocalPosition = new Vector3(0f, 2.6f, 0.15f);
+        eye.Layer = HagwynLayer;
+        // Her own camera is her field of view; it is never drawn (the lowest depth keeps it off the screen).
+        var eyeCamera = eye.AddComponent<Camera>();
+        eyeCamera.FieldOfView = 70f;
+        eyeCamera.NearClip = 0.1f;
+        eyeCamera.FarClip = 30f;
+        eyeCamera.Depth = -100;
         var eyeColor = FindPath(figure, HagwynFigure.Eyes) ?? w.CreateObject("HagwynEyeColor", hagwyn);
         var voice = w.CreateObject("hagwynSounds", hagwyn);
         voice.AddComponent<SoundSource>();

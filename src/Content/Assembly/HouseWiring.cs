@@ -80,6 +80,16 @@ public static class HouseWiring
         enemy.Enabled = false;
         enemy.myTransform = cast.Hagwyn.Transform;
         enemy.hagwynEye = cast.HagwynEye.Transform;
+        // Her own probes: a ray ahead at chest height for doors, one straight down for stairs and gravel.
+        var herDoorRay = w.CreateObject("doorRay", cast.Hagwyn);
+        herDoorRay.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1.8f, 0.3f);
+        herDoorRay.Layer = cast.Hagwyn.Layer;
+        enemy.doorRay = herDoorRay;
+        var herGround = w.CreateObject("checkGround", cast.Hagwyn);
+        herGround.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1f, 0f);
+        herGround.Layer = cast.Hagwyn.Layer;
+        enemy.checkGround = herGround;
+        enemy.attackDistance = EnemyAIHagwyn.FloorAttackDistance;
         enemy.navComponent = cast.Hagwyn.GetComponent<Engine.Navigation.NavAgent>();
         enemy.player = player.Transform;
         enemy.Player = player;
@@ -104,12 +114,11 @@ public static class HouseWiring
             (navs[8], navs[9], navs[10], navs[11], navs[12], navs[13], navs[14], navs[15]);
         enemy.target = navs[0];
         var eye = cast.HagwynEye.AddComponent<EnemyEye>();
-        eye.Enabled = false;
         eye.hagwyn = cast.Hagwyn;
         eye.myTransform = cast.HagwynEye.Transform;
-        eye.target = cam.Transform;
-        eye.cam = cam.GetComponent<Camera>();
-        eye.seeRange = 26f;
+        // The line of sight ends on the player's capsule, and the hit is compared with the target by name.
+        eye.target = player.Transform;
+        eye.cam = cast.HagwynEye.GetComponent<Camera>();
         eye.playerCrouch = hud.CrouchButton;
         var footsteps = cast.HagwynFigureRoot.AddComponent<HagwynFootstep>();
         footsteps.footstepHagwyn = HouseSounds.Set("footstepHagwyn");
@@ -246,6 +255,27 @@ public static class HouseWiring
         day.TeddyPos = house.Spot("TeddyPos") is { } teddy ? Place(w, "TeddyPos", teddy).Transform : null;
         (day.OP1, day.OP2, day.OP3, day.OP4, day.OP5) = (cast.Layouts[0], cast.Layouts[1], cast.Layouts[2], cast.Layouts[3], cast.Layouts[4]);
         WireLayoutParts(w, day, cast.Layouts);
+
+        // ---- doors and the open-door button ----
+        var doors = HouseDoors.Build(w, house);
+        var reset = cast.DaysCounter.AddComponent<resetDay>();
+        (reset.door1, reset.door2, reset.door3, reset.door4) = (doors["door1"], doors["door2"], doors["door3"], doors["door4"]);
+        day.doorRoom1 = doors["door1"];
+        day.doorRoom2 = doors["door3"];
+        var doorRay = w.CreateObject("doorRay", cam);
+        var opener = w.CreateObject("DoorOpener");
+        var open = opener.AddComponent<openDoors>();
+        open.hagwyn = cast.Hagwyn;
+        open.gameController = gc;
+        open.openDoorButton = hud.OpenDoorButton;
+        open.doorRay = doorRay;
+        open.footstepScriptHolder = cam;
+        open.doorLockedLjud = HouseSounds.Clip("doorLockedLjud");
+        var press = hud.OpenDoorButton.AddComponent<pressOpenDoor>();
+        press.btn1 = hud.OpenDoorButton.GetComponent<UIButton>();
+        press.doorScriptHolder = opener;
+        caught.dooropener = opener;
+        end.DoorHolder = opener;
     }
 
     /// <summary>The layouts' further parts (OP1_2 ...): empty groups beside their first part, filled with items later.</summary>

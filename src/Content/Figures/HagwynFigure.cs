@@ -77,8 +77,8 @@ public static class HagwynFigure
         {
             p.Box(PropMaterials.Dress, new Vector3(0, 0.02f, 0), new Vector3(0.62f, 0.3f, 0.42f));
             // The skirt hangs from the hips to just above the floor and hides the legs' swing.
-            p.Cone(PropMaterials.Dress, new Vector3(0, -1.38f, 0.04f), 0.7f, 0.36f, 1.5f, new Vector3(2, 0, 0), 16);
-            p.Cone(PropMaterials.Apron, new Vector3(0, -1.1f, 0.3f), 0.34f, 0.26f, 1.1f, new Vector3(-6, 0, 0), 10, caps: false);
+            p.Cone(PropMaterials.Dress, new Vector3(0, -1.16f, 0.04f), 0.66f, 0.36f, 1.28f, new Vector3(2, 0, 0), 16);
+            p.Cone(PropMaterials.Apron, new Vector3(0, -0.95f, 0.3f), 0.34f, 0.26f, 0.95f, new Vector3(-6, 0, 0), 10, caps: false);
         });
         Part(joints[Spine], p =>
         {

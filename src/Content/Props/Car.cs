@@ -157,6 +157,10 @@ public static class Car
         p.Box(PropMaterials.Chrome, new Vector3(0, 0.07f, z), new Vector3(0.06f, 0.02f, size.Z * 0.9f));
         p.Emit(lid, isStatic: false);
         Prop.Solid(lid, new Vector3(0, 0.03f, z), size);
+        var pass = lid.AddComponent<BoxCollider>();
+        pass.Center = new Vector3(0, 0.6f, z);
+        pass.Size = size + new Vector3(0.6f, 1.2f, 0.6f);
+        pass.IsTrigger = true;
         lid.AddComponent<Rigidbody>().IsKinematic = true;
         DoorClips.AddSwing(lid, clips, Vector3.UnitX, degrees);
     }

@@ -12,6 +12,9 @@ public static class Catalogue
         ("PlayerBed", (w, p, at, y) => Furniture.PlayerBed(w, p, at, y)),
         ("Hagwyn", (w, p, at, y) => Figures.HagwynFigure.Build(w, p, at, y)),
         ("HagwynWalking", (w, p, at, y) => Playing(Figures.HagwynFigure.Build(w, p, at, y, "HagwynWalking"), Clips.HagwynClips.Walk)),
+        ("HagwynLooking", (w, p, at, y) => Playing(Figures.HagwynFigure.Build(w, p, at, y, "HagwynLooking"), Clips.HagwynClips.Look)),
+        ("HagwynHitting", (w, p, at, y) => Playing(Figures.HagwynFigure.Build(w, p, at, y, "HagwynHitting"), Clips.HagwynClips.Hit)),
+        ("HagwynLookingUnderBed", (w, p, at, y) => Playing(Figures.HagwynFigure.Build(w, p, at, y, "HagwynLookingUnderBed"), Clips.HagwynClips.LookBed)),
         ("Bed", (w, p, at, y) => Furniture.Bed(w, p, at, y)),
         ("WoodBed", (w, p, at, y) => Furniture.Bed(w, p, at, y, "WoodBed", BedStyle.Wood, Kit.PropMaterials.DustyBlue)),
         ("Wardrobe", (w, p, at, y) => Furniture.Wardrobe(w, p, at, y)),
@@ -19,6 +22,7 @@ public static class Catalogue
         ("ChestOfDrawers", (w, p, at, y) => Furniture.ChestOfDrawers(w, p, at, y)),
         ("KitchenCupboards", (w, p, at, y) => Furniture.KitchenCupboards(w, p, at, y)),
         ("DisplayCabinet", (w, p, at, y) => Furniture.DisplayCabinet(w, p, at, y)),
+        ("Locker", (w, p, at, y) => Furniture.Locker(w, p, at, y)),
         ("Bookshelf", (w, p, at, y) => Furniture.Bookshelf(w, p, at, y)),
         ("WallShelf", (w, p, at, y) => Furniture.WallShelf(w, p, at + new Vector3(0, 2.2f, -0.4f), y)),
         ("Table", (w, p, at, y) => Furniture.Table(w, p, at, y)),
@@ -65,12 +69,16 @@ public static class Catalogue
         ("Crow", (w, p, at, y) => Figures.Creatures.Crow(w, p, at + new Vector3(0, 1, 0), y)),
         ("Bat", (w, p, at, y) => Figures.Creatures.Bat(w, p, at + new Vector3(0, 2, 0), y)),
         ("InnerDoor", (w, p, at, y) => Doors.InnerDoor(w, p, at + new Vector3(-0.9f, 0, 0), y)),
+        ("TwoWayDoor", (w, p, at, y) => Doors.TwoWayDoor(w, p, at + new Vector3(-0.9f, 0, 0), y)),
         ("SteelDoor", (w, p, at, y) => Doors.SteelDoor(w, p, at + new Vector3(-0.9f, 0, 0), y)),
     ];
 
+    /// <summary>Plays a clip over and over (once clips too), so the gallery shows it whenever it is looked at.</summary>
     private static SceneObject Playing(SceneObject figure, string clip)
     {
-        figure.GetComponent<Engine.Animations.Animation>()!.Play(clip);
+        var anim = figure.GetComponent<Engine.Animations.Animation>()!;
+        anim[clip].WrapMode = Engine.Animations.WrapMode.Loop;
+        anim.Play(clip);
         return figure;
     }
 }

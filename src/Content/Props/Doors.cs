@@ -12,7 +12,8 @@ namespace Hagwyn.Content.Props;
 /// at the middle of its front when shut), an <see cref="Engine.Animations.Animation"/> holding its clips and a
 /// box collider on the leaf. A door leaf spans local x from the hinge (0) to its width (or to minus its width
 /// when hung on the right), y from the floor up, and swings towards local -Z (away from the side it faces)
-/// unless <c>openDegrees</c> is negative. Sound sources, trigger volumes and nav obstacles are the assembly's.
+/// unless <c>openDegrees</c> is negative. Room doors also carry their pass-through trigger volume; sound
+/// sources and nav obstacles are the assembly's.
 /// </summary>
 public static class Doors
 {
@@ -47,7 +48,50 @@ public static class Doors
         Hinges(p, s * 0.01f, h, t);
         p.Emit(leaf, isStatic: false);
         Prop.Solid(leaf, new Vector3(s * width / 2, height / 2, 0), new Vector3(width, height, t));
+        PassVolume(leaf, s, width, height);
         DoorClips.AddSwing(leaf, clips ?? DoorClipNames.Inner, Vector3.UnitY, s * openDegrees);
+        return leaf;
+    }
+
+    /// <summary>
+    /// The trigger volume on the leaf itself, where the door behaviours expect it: whoever stands in it while
+    /// the door swings is let through. It reaches a stride to both sides of the leaf.
+    /// </summary>
+    public static BoxCollider PassVolume(SceneObject leaf, float side, float width, float height)
+    {
+        var c = leaf.AddComponent<BoxCollider>();
+        c.Center = new Vector3(side * width / 2, height / 2, 0);
+        c.Size = new Vector3(width, height, 1.6f);
+        c.IsTrigger = true;
+        return c;
+    }
+
+    /// <summary>
+    /// The two-way door that can be smashed: an inner door whose "H" clips swing it one way and "V" clips the
+    /// other, and "InnerDoorVSmash" tears it off its hinges and drops it.
+    /// </summary>
+    public static SceneObject TwoWayDoor(World world, SceneObject? parent, Vector3 hingePosition, float yawDegrees,
+        string name = "TwoWayDoor", float width = DoorWidth, float height = DoorHeight)
+    {
+        var leaf = InnerDoor(world, parent, hingePosition, yawDegrees, DoorClipNames.TwoWayH, width: width, height: height, name: name, openDegrees: 95f);
+        DoorClips.AddSwing(leaf, DoorClipNames.TwoWayV, Vector3.UnitY, -95f);
+        var closed = leaf.Transform.LocalRotation;
+        var at = leaf.Transform.LocalPosition;
+        var smash = new Engine.Animations.AnimationClip(DoorClipNames.TwoWaySmash);
+        var rot = smash.Curve("").RotationTrack();
+        var pos = smash.Curve("").PositionTrack();
+        // Wrenched off the top hinge first, then it falls flat on its face.
+        var fallen = Quaternion.Concatenate(MathUtil.FromEuler(-88f, 0f, 6f), closed);
+        rot.Add(0f, closed);
+        rot.Add(0.15f, Quaternion.Concatenate(MathUtil.FromEuler(-8f, -6f, 4f), closed));
+        rot.Add(0.7f, fallen);
+        rot.Add(0.8f, Quaternion.Concatenate(MathUtil.FromEuler(-84f, 0f, 6f), closed));
+        rot.Add(0.9f, fallen);
+        var down = Vector3.Transform(new Vector3(0.1f, 0.06f, -0.2f), closed);
+        pos.Add(0f, at);
+        pos.Add(0.7f, at + down);
+        pos.Add(0.9f, at + down);
+        leaf.GetComponent<Engine.Animations.Animation>()!.AddClip(smash);
         return leaf;
     }
 
@@ -78,6 +122,7 @@ public static class Doors
         Hinges(p, s * 0.01f, h, t);
         p.Emit(leaf, isStatic: false);
         Prop.Solid(leaf, new Vector3(s * width / 2, height / 2, 0), new Vector3(width, height, t));
+        PassVolume(leaf, s, width, height);
         DoorClips.AddSwing(leaf, clips ?? DoorClipNames.Inner, Vector3.UnitY, s * openDegrees);
         return leaf;
     }

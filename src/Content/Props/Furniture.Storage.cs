@@ -204,6 +204,30 @@ public static partial class Furniture
         return root;
     }
 
+    /// <summary>A dented steel locker; its door "LockerDoor" answers to "LockerDoorOpen"/"LockerDoorClose".</summary>
+    public static SceneObject Locker(World world, SceneObject? parent, Vector3 position, float yawDegrees, string name = "Locker")
+    {
+        var root = Prop.Root(world, parent, name, position, yawDegrees);
+        var p = Prop.Pieces(root);
+        float w = 1.1f, d = 1.0f, h = 3.3f, t = 0.05f;
+        var steel = PropMaterials.Rust;
+        p.Box(steel, new Vector3(-w / 2 + t / 2, h / 2, 0), new Vector3(t, h, d));
+        p.Box(steel, new Vector3(w / 2 - t / 2, h / 2, 0), new Vector3(t, h, d));
+        p.Box(steel, new Vector3(0, h / 2, -d / 2 + t / 2), new Vector3(w, h, t));
+        p.Box(steel, new Vector3(0, t / 2 + 0.1f, 0), new Vector3(w, t, d));
+        p.Box(steel, new Vector3(0, h - t / 2, 0), new Vector3(w, t, d));
+        p.Box(PropMaterials.Iron, new Vector3(0, h - 0.6f, 0), new Vector3(w - 2 * t, 0.03f, d - 0.1f));
+        p.Emit(root, isStatic: true);
+        Prop.Solid(root, new Vector3(-w / 2 + t / 2, h / 2, 0), new Vector3(t, h, d));
+        Prop.Solid(root, new Vector3(w / 2 - t / 2, h / 2, 0), new Vector3(t, h, d));
+        Prop.Solid(root, new Vector3(0, h / 2, -d / 2 + t / 2), new Vector3(w, h, t));
+        var door = Doors.CupboardDoor(world, root, new Vector3(-w / 2, 0.1f, d / 2), 0, w, h - 0.12f, DoorClipNames.Locker, name: "LockerDoor", wood: PropMaterials.Rust, openDegrees: 110);
+        var vents = Prop.Pieces(door);
+        for (int i = 0; i < 5; i++) vents.Box(PropMaterials.Chitin, new Vector3(w / 2, h - 0.5f - i * 0.1f, 0.035f), new Vector3(0.5f, 0.03f, 0.01f));
+        vents.Emit(Prop.Child(door, "Vents", Vector3.Zero), isStatic: false);
+        return root;
+    }
+
     /// <summary>An open bookcase, a little out of true, with sagging rows of old books.</summary>
     public static SceneObject Bookshelf(World world, SceneObject? parent, Vector3 position, float yawDegrees,
         string name = "Bookshelf", float width = 2.4f, float height = 3.4f, int shelves = 5)

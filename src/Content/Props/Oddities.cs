@@ -62,12 +62,14 @@ public static class Oddities
         var wood = PropMaterials.DarkWood;
         foreach (float sz in new[] { -1f, 1f })
         {
-            // Rockers: a flat arc of short beams.
+            // A curved rocker under each long side, posts up to the basket.
             for (int i = 0; i < 6; i++)
             {
                 float a0 = -0.5f + i / 6f, a1 = a0 + 1 / 6f;
-                p.Beam(wood, new Vector3(a0 * l * 1.1f, 0.05f + 0.35f * a0 * a0, sz * (l / 2 - 0.3f)), new Vector3(a1 * l * 1.1f, 0.05f + 0.35f * a1 * a1, sz * (l / 2 - 0.3f)), 0.07f, 0.1f);
+                p.Beam(wood, new Vector3(a0 * l * 1.1f, 0.05f + 0.6f * a0 * a0, sz * (w / 2 - 0.05f)), new Vector3(a1 * l * 1.1f, 0.05f + 0.6f * a1 * a1, sz * (w / 2 - 0.05f)), 0.07f, 0.1f);
             }
+            foreach (float sx in new[] { -1f, 1f })
+                p.Box(wood, new Vector3(sx * (l / 2 - 0.12f), 0.32f, sz * (w / 2 - 0.05f)), new Vector3(0.08f, 0.5f, 0.08f));
         }
         p.Box(wood, new Vector3(0, 0.55f, 0), new Vector3(l, 0.06f, w));
         foreach (float sz in new[] { -1f, 1f })

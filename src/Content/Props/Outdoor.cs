@@ -174,10 +174,14 @@ public static class Outdoor
     }
 
     /// <summary>
-    /// The crow's cage: a domed birdcage on a stand. Its door "burDoor" opens with "BurDoorOpen"; the bowl
-    /// "birdseedplate" and the perch "CrowPerch" (where the crow sits) are inside.
+    /// The crow's cage: a domed birdcage on a stand. Its door "burDoor" opens with "BurDoorOpen"; the perch
+    /// "CrowPerch" is inside and the bowl "birdseedplate" (with its inactive "Seed") on the floor in front.
+    /// With <paramref name="crow"/> it also holds the crow's set: "CrowBur" on the perch, "CrowEat" at the
+    /// bowl (inactive), and the flight holder "CrowFlyAnim" whose clips "FlyEat", "CrowFlyBack",
+    /// "crowShootOut" and "crowShootIn" fly its children "CrowFlyEat" and "CrowFlyBack" (both inactive)
+    /// between the perch, the open door and the bowl.
     /// </summary>
-    public static SceneObject CrowCage(World world, SceneObject? parent, Vector3 position, float yawDegrees, string name = "CrowCage")
+    public static SceneObject CrowCage(World world, SceneObject? parent, Vector3 position, float yawDegrees, string name = "CrowCage", bool crow = true)
     {
         var root = Prop.Root(world, parent, name, position, yawDegrees);
         var p = Prop.Pieces(root);
@@ -203,12 +207,18 @@ public static class Outdoor
         p.Emit(root, isStatic: true);
         Prop.Solid(root, new Vector3(0, (baseY + h) / 2, 0), new Vector3(2 * r, baseY + h, 2 * r));
         Prop.Marker(root, "CrowPerch", new Vector3(0, baseY + 0.64f, 0));
-        var bowl = Prop.Child(root, "birdseedplate", new Vector3(-0.3f, baseY + 0.06f, 0.3f));
+        var bowlAt = new Vector3(0.2f, 0f, r + 1.1f);
+        var bowl = Prop.Child(root, "birdseedplate", bowlAt);
         var bp = Pieces(bowl);
         bp.Cone(PropMaterials.Enamel, Vector3.Zero, 0.12f, 0.18f, 0.08f, default, 12, caps: false);
         bp.Cylinder(PropMaterials.Enamel, new Vector3(0, 0.005f, 0), 0.12f, 0.01f, default, 12);
         bp.Emit(bowl, isStatic: false);
         Prop.Solid(bowl, new Vector3(0, 0.04f, 0), new Vector3(0.36f, 0.08f, 0.36f));
+        var seed = Prop.Child(bowl, "Seed", new Vector3(0, 0.03f, 0));
+        var sd = Pieces(seed);
+        sd.Sphere(PropMaterials.DeadLeaves, Vector3.Zero, 0.11f, new Vector3(1, 0.25f, 1));
+        sd.Emit(seed, isStatic: false);
+        seed.SetActive(false);
         // The door: a hinged panel of bars in the front gap.
         var door = Prop.Child(root, "burDoor", new Vector3(-0.17f, baseY, r - 0.02f));
         var dp = Pieces(door);
@@ -218,7 +228,50 @@ public static class Outdoor
         dp.Emit(door, isStatic: false);
         Prop.Solid(door, new Vector3(0.17f, 0.45f, 0), new Vector3(0.34f, 0.9f, 0.05f));
         DoorClips.AddOneWaySwing(door, DoorClipNames.CageDoorOpen, Vector3.UnitY, -110f, 0.8f);
+        if (crow) CrowSet(world, root, new Vector3(0, baseY + 0.64f, 0), new Vector3(0, baseY + 0.45f, r + 0.15f), bowlAt + new Vector3(0, 0.05f, -0.3f));
         return root;
+    }
+
+    private static void CrowSet(World world, SceneObject cage, Vector3 perch, Vector3 doorway, Vector3 bowl)
+    {
+        Figures.Creatures.Crow(world, cage, perch - new Vector3(0, 0.22f, 0), 0f, "CrowBur");
+        Figures.Creatures.Crow(world, cage, bowl, 0f, "CrowEat").SetActive(false);
+        var holder = Prop.Child(cage, "CrowFlyAnim", Vector3.Zero);
+        var flyEat = Figures.Creatures.Crow(world, holder, perch, 0f, "CrowFlyEat");
+        var flyBack = Figures.Creatures.Crow(world, holder, bowl, 180f, "CrowFlyBack");
+        foreach (var bird in new[] { flyEat, flyBack })
+        {
+            var a = bird.GetComponent<Animation>()!;
+            a.Clip = a.GetClip("Fly");
+            a.PlayAutomatically = true;
+            bird.SetActive(false);
+        }
+        var high = (doorway + bowl) * 0.5f + new Vector3(0, 0.9f, 0);
+        var toBowl = Quaternion.Identity;
+        var home = MathUtil.FromEuler(0, 180, 0);
+        var anim = holder.AddComponent<Animation>();
+        anim.AddClip(Flight("FlyEat", "CrowFlyEat", 1.1f, toBowl, perch - new Vector3(0, 0.22f, 0), doorway, high, bowl));
+        anim.AddClip(Flight("CrowFlyBack", "CrowFlyBack", 1.1f, home, bowl, high, doorway, perch - new Vector3(0, 0.22f, 0)));
+        anim.AddClip(Flight("crowShootOut", "CrowFlyEat", 0.3f, toBowl, perch - new Vector3(0, 0.22f, 0), doorway + new Vector3(0, 0.3f, 0.3f)));
+        anim.AddClip(Flight("crowShootIn", "CrowFlyBack", 0.3f, home, doorway + new Vector3(0, 0.3f, 0.3f), perch - new Vector3(0, 0.22f, 0)));
+    }
+
+    /// <summary>A flight of one bird through the given points, evenly in time, facing along the way.</summary>
+    private static AnimationClip Flight(string name, string bird, float length, Quaternion facing, params Vector3[] points)
+    {
+        var clip = new AnimationClip(name);
+        var pos = clip.Curve(bird).PositionTrack();
+        var rot = clip.Curve(bird).RotationTrack();
+        pos.Interpolation = KeyInterpolation.Smooth;
+        for (int i = 0; i < points.Length; i++)
+        {
+            float t = length * i / (points.Length - 1);
+            pos.Add(t, points[i]);
+            var ahead = i + 1 < points.Length ? points[i + 1] - points[i] : points[i] - points[i - 1];
+            ahead.Y = 0f;
+            rot.Add(t, ahead.LengthSquared() > 1e-4f ? MathUtil.LookRotation(Vector3.Normalize(ahead), Vector3.UnitY) : facing);
+        }
+        return clip;
     }
 
     /// <summary>An outhouse with a heart cut in its door; the door "OuthouseDoor" takes the small-door clips.</summary>

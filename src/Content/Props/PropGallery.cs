@@ -41,6 +41,8 @@ public static class PropGallery
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 60;
         camera.FarClip = 60;
+        // Above every camera the pieces bring (the bed's wake-up rig is live).
+        camera.Depth = 10;
         camera.BackgroundColor = new Color(0.02f, 0.02f, 0.03f);
         var tour = new AnimationClip("Tour", WrapMode.Loop);
         var pos = tour.Curve("").PositionTrack();
@@ -53,17 +55,26 @@ public static class PropGallery
             var (name, build) = Stations[i];
             float x = i * Spacing;
             var station = Prop.Child(hall, "Station " + name, new Vector3(x, 0, -2.5f));
-            build(world, station, Vector3.Zero, 0f);
-            var eye = new Vector3(x + 2.6f, 3.2f, 3.6f);
-            var look = new Vector3(x, 1.4f, -2.5f);
+            var piece = build(world, station, Vector3.Zero, 0f);
+            // Frame the piece by its size: a teddy close up, a tree from afar.
+            var b = Bounds.Empty;
+            var renderers = new List<MeshRenderer>();
+            piece.GetComponentsInChildren(renderers, includeInactive: false);
+            foreach (var r in renderers) b = b.Encapsulate(r.WorldBounds);
+            // What hangs below the floor (the well's rope) is not part of the view.
+            if (!b.IsEmpty) b = new Bounds(Vector3.Max(b.Min, new Vector3(b.Min.X, 0f, b.Min.Z)), Vector3.Max(b.Max, new Vector3(b.Max.X, 0.5f, b.Max.Z)));
+            float size = b.IsEmpty ? 2f : MathF.Max(1.2f, MathF.Max(b.Size.X, MathF.Max(b.Size.Y, b.Size.Z)));
+            var look = b.IsEmpty ? new Vector3(x, 1.4f, -2.5f) : b.Center;
+            var eye = look + new Vector3(0.5f, 0.35f, 1f) * (size * 1.35f);
+            eye.Y = MathF.Max(eye.Y, 0.8f);
             pos.Add(i * SecondsPerStation, eye);
             rot.Add(i * SecondsPerStation, MathUtil.LookRotation(look - eye, Vector3.UnitY));
         }
         // The lamp travels with the camera: the renderer lights with the nearest few lights only.
         var lamp = Prop.Child(cam, "GalleryLight", new Vector3(-1.5f, 2.5f, 0.5f)).AddComponent<Light>();
         lamp.Color = new Color(1f, 0.85f, 0.7f);
-        lamp.Intensity = 1.5f;
-        lamp.Range = 16f;
+        lamp.Intensity = 1.6f;
+        lamp.Range = 40f;
         tour.Length = Stations.Count * SecondsPerStation;
         var anim = cam.AddComponent<Animation>();
         anim.AddClip(tour);

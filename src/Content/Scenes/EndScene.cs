@@ -2,11 +2,8 @@ using Hagwyn.Engine;
 
 namespace Hagwyn.Content.Scenes;
 
-/// <summary>The "End" scene.</summary>
+/// <summary>The "EndScene" scene: the house seen from the road after the escape.</summary>
 public static class EndScene
 {
-    public static void Build(World world)
-    {
-        world.CreateObject("EndRoot");
-    }
+    public static void Build(World world) => Menus.EndSet.Build(world);
 }

@@ -2,11 +2,8 @@ using Hagwyn.Engine;
 
 namespace Hagwyn.Content.Scenes;
 
-/// <summary>The "Menu" scene.</summary>
+/// <summary>The "Menu" scene: the bedroom set behind the title, the menu buttons and the options.</summary>
 public static class MenuScene
 {
-    public static void Build(World world)
-    {
-        world.CreateObject("MenuRoot");
-    }
+    public static void Build(World world) => Menus.MainMenuBuilder.Build(world);
 }

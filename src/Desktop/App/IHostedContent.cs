@@ -29,6 +29,9 @@ internal interface IHostedContent : IDisposable
     /// <summary>True while the player looks around with the mouse; false in menus and the pause menu.</summary>
     bool WantsMouseCaptured { get; }
 
+    /// <summary>The host draws its own centre dot while looking (test scenes); the game shows its own.</summary>
+    bool WantsHostCrosshair => true;
+
     bool QuitRequested { get; }
 
     /// <summary>Quality level 0..2 the content asks for.</summary>

@@ -50,6 +50,7 @@ internal sealed class EngineContent : IHostedContent
             Settings = settings,
             Log = log,
             Scenes = scenes,
+            DeferSceneLoads = true,
         });
         _controls = World.GetSystem<ControlBoard>();
         _ui = World.GetSystem<UISystem>();
@@ -66,6 +67,8 @@ internal sealed class EngineContent : IHostedContent
     public World World { get; }
 
     /// <summary>The house (and the room that stands in for it) is played looking around; menus want the pointer.</summary>
+    public bool WantsHostCrosshair => World.CurrentScene?.StartsWith('@') == true;
+
     public bool WantsMouseCaptured =>
         World.CurrentScene is Content.ContentScenes.House or TestScenes.Room && World.Time.TimeScale > 0;
 

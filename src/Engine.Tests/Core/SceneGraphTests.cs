@@ -149,6 +149,24 @@ public class SceneGraphTests
     }
 
     [Fact]
+    public void DeferredSceneLoad_LetsOneMoreFrameBeDrawn_ThenLoadsBeforeTheNext()
+    {
+        var scenes = new SceneRegistry();
+        scenes.Register("A", w => w.CreateObject("fromA"));
+        scenes.Register("B", w => w.CreateObject("fromB"));
+        var world = new World(new WorldOptions { Scenes = scenes, DeferSceneLoads = true });
+        world.LoadSceneNow("A");
+        world.LoadScene("B");
+        world.Frame(0.01f);
+        Assert.NotNull(world.Find("fromA"));
+        Assert.True(world.IsSceneLoadPending);
+        world.Frame(0.01f);
+        Assert.Null(world.Find("fromA"));
+        Assert.NotNull(world.Find("fromB"));
+        Assert.False(world.IsSceneLoadPending);
+    }
+
+    [Fact]
     public void GameRandom_IntegerRangeIncludesBothBounds_AndIsSeeded()
     {
         var a = new GameRandom(42);

@@ -14,6 +14,11 @@ public sealed record WorldOptions
     public SceneRegistry? Scenes { get; init; }
     /// <summary>At most this many physics steps in one frame; a long frame drops the rest.</summary>
     public int MaxStepsPerFrame { get; init; } = 8;
+    /// <summary>
+    /// A scene asked for during a frame loads at the start of the next one instead of at its end, so that the
+    /// frame in between is drawn (a window host shows its loading screen that way).
+    /// </summary>
+    public bool DeferSceneLoads { get; init; }
 }
 
 /// <summary>
@@ -35,6 +40,8 @@ public sealed class World
     private long _nextId;
     private double _stepAccumulator;
     private string? _pendingScene;
+    private string? _deferredScene;
+    private readonly bool _deferSceneLoads;
 
     internal readonly ObjectIndex Index = new();
     internal readonly Lifecycle Lifecycle = new();
@@ -48,6 +55,7 @@ public sealed class World
         Scenes = options.Scenes ?? new SceneRegistry();
         Random = new GameRandom(options.Seed);
         _maxSteps = Math.Max(1, options.MaxStepsPerFrame);
+        _deferSceneLoads = options.DeferSceneLoads;
         Sequences = new SequenceRunner(this);
     }
 
@@ -238,6 +246,7 @@ public sealed class World
     {
         var build = Scenes.Get(name);
         _pendingScene = null;
+        _deferredScene = null;
         foreach (var s in _systems) s.OnSceneUnloading();
         var doomed = new List<SceneObject>();
         foreach (var o in _objects)
@@ -259,6 +268,13 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="deltaTime"/> unscaled seconds through the whole pipeline.</summary>
     public void Frame(float deltaTime)
     {
+        if (_deferredScene != null)
+        {
+            var scene = _deferredScene;
+            _deferredScene = null;
+            LoadSceneNow(scene);
+        }
+
         Time.BeginFrame(deltaTime);
 
         foreach (var s in _systems) s.OnInput();
@@ -278,8 +294,19 @@ public sealed class World
 
         foreach (var s in _systems) s.OnEndFrame();
 
-        if (_pendingScene != null) LoadSceneNow(_pendingScene);
+        if (_pendingScene != null)
+        {
+            if (_deferSceneLoads)
+            {
+                _deferredScene = _pendingScene;
+                _pendingScene = null;
+            }
+            else LoadSceneNow(_pendingScene);
+        }
     }
+
+    /// <summary>True from a scene request until the new scene is built.</summary>
+    public bool IsSceneLoadPending => _pendingScene != null || _deferredScene != null;
 
     private void RunPhysicsSteps()
     {

@@ -290,10 +290,20 @@ public sealed class NavAgent : Component
         {
             Vector3 corner = corners[_nextCorner];
             Vector3 flat = new(corner.X - _position.X, 0, corner.Z - _position.Z);
-            float len = Vector3.Distance(_position, corner);
+            // Progress is measured over the ground: heights follow the surface. A corner straight above or below
+            // (where a stair ramp meets the floor) is reached by taking the cell at the corner's own height.
+            float len = flat.Length();
             if (len <= step)
             {
-                SetPlace(mesh, corner.X, corner.Z);
+                if (MathF.Abs(corner.Y - _position.Y) > 0.05f && mesh.FindNearest(corner, mesh.CellSize, out int at, out Vector3 onMesh))
+                {
+                    _cell = at;
+                    _position = onMesh;
+                }
+                else
+                {
+                    SetPlace(mesh, corner.X, corner.Z);
+                }
                 step -= len;
                 _nextCorner++;
                 continue;

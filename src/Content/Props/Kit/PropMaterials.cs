@@ -70,7 +70,7 @@ public static class PropMaterials
     public static readonly Material DeadSkin = Make("prop.deadSkin", Hex("#a8a494"));
     public static readonly Material Dress = Make("prop.dress", Hex("#2a2624"), "fabric", 0.8f);
     public static readonly Material Apron = Make("prop.apron", Hex("#6e675a"), "fabric", 0.8f);
-    public static readonly Material Hair = Make("prop.hair", Hex("#8f8b84"), "fabric", 2f);
+    public static readonly Material Hair = Make("prop.hair", Hex("#9a968e"));
     public static readonly Material Eye = new("prop.eye", new Color(0.59f, 0.59f, 0.59f)) { Emissive = new Color(0.12f, 0.12f, 0.1f) };
     public static readonly Material Fur = Make("prop.fur", Hex("#5b5048"), "fabric", 2f);
     public static readonly Material TeddyFur = Make("prop.teddyFur", Hex("#8a6a48"), "fabric", 2f);

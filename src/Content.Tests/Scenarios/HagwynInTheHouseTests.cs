@@ -1,0 +1,89 @@
+using System.Numerics;
+using Hagwyn.Engine;
+using Hagwyn.Engine.Hosting;
+using Hagwyn.Game;
+
+namespace Hagwyn.Content.Tests.Scenarios;
+
+/// <summary>Hagwyn loose in the real house, with every behaviour of the scene live.</summary>
+public class HagwynInTheHouseTests
+{
+    private static HeadlessHost Morning(ulong seed)
+    {
+        var host = new HeadlessHost(ContentScenes.CreateRegistry(), new HostOptions
+        {
+            Seed = seed,
+            Settings = new Dictionary<string, int> { ["randomNR"] = 1 },
+        }).Start(ContentScenes.House);
+        Assert.True(host.RunUntil(() => Enemy(host).Enabled, 40f), "the first morning never woke her");
+        return host;
+    }
+
+    private static EnemyAIHagwyn Enemy(HeadlessHost host) =>
+        host.Object("HagwynParent").GetComponent<EnemyAIHagwyn>()!;
+
+    [Theory]
+    [InlineData(3UL)]
+    [InlineData(11UL)]
+    public void APlayerStandingInTheOpen_IsFoundAndCaught(ulong seed)
+    {
+        var host = Morning(seed);
+        var caught = host.Object("GameController").GetComponentInChildren<playerCaught>(includeInactive: true)
+                     ?? FindAny<playerCaught>(host);
+        Assert.NotNull(caught);
+        // The player stands in the hall, where her rounds pass; she patrols until she sees him and comes for him.
+        var player = host.Object("Player");
+        player.Transform.Position = host.Object("Nav1").Transform.Position + new Vector3(2f, 1.5f, 0f);
+        bool took = host.RunUntil(() => caught!.hagwynTakePlayer || Enemy(host).attackingPlayer, 600f);
+        Assert.True(took, $"not caught within ten minutes; she is at {Enemy(host).Transform.Position}");
+        Assert.Empty(host.World.Errors);
+    }
+
+    [Fact]
+    public void WithThePlayerHidden_ShePatrolsTenMinutes_WithoutGettingStuck()
+    {
+        var host = Morning(5);
+        var enemy = Enemy(host);
+        var visited = new HashSet<Transform>();
+        Transform? current = null;
+        float heldFor = 0f, longestHold = 0f;
+        float step = host.Options.FrameTime;
+        for (float t = 0; t < 600f; t += step)
+        {
+            enemy.playerHiding = true;
+            enemy.seePlayer = false;
+            host.Frames(1);
+            if (enemy.target != current)
+            {
+                current = enemy.target;
+                heldFor = 0f;
+                if (current != null) visited.Add(current);
+            }
+            else
+            {
+                heldFor += step;
+                longestHold = MathF.Max(longestHold, heldFor);
+            }
+        }
+        // The safe timer gives her 80 s at most before she picks anew; a little slack for the frame it fires in.
+        Assert.True(longestHold <= 81f, $"held one target {longestHold:0.0} s");
+        Assert.True(visited.Count >= 5, $"only {visited.Count} targets in ten minutes");
+        Assert.False(enemy.attackingPlayer);
+        Assert.Empty(host.World.Errors);
+    }
+
+    private static T? FindAny<T>(HeadlessHost host) where T : class
+    {
+        foreach (var name in new[] { "Player", "GameController", "Main Camera", "playerCaught" })
+        {
+            var list = new List<SceneObject>();
+            host.World.FindAllByName(name, list, includeInactive: true);
+            foreach (var o in list)
+            {
+                var c = o.GetComponentInChildren<T>(includeInactive: true);
+                if (c != null) return c;
+            }
+        }
+        return null;
+    }
+}
