@@ -14,5 +14,6 @@ public static class HouseScene
         var cast = HouseCast.Build(world, house, hud);
         HouseWiring.Wire(world, house, hud, cast);
         HouseFurnishing.Build(world, house, cast);
+        Menus.Pause.PauseMenu.Build(world, hud, cast);
     }
 }
