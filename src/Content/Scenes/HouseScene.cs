@@ -15,5 +15,6 @@ public static class HouseScene
         HouseWiring.Wire(world, house, hud, cast);
         HouseFurnishing.Build(world, house, cast);
         Menus.Pause.PauseMenu.Build(world, hud, cast);
+        HouseDayEnds.Build(world, house, hud, cast);
     }
 }
