@@ -40,6 +40,24 @@ public class UiDrawListTests
     }
 
     [Fact]
+    public void AButtonWhoseImageIsSwitchedOff_ShowsNeitherItsWordsNorItsKey()
+    {
+        var (world, root) = Canvas(800, 600, 800, 600);
+        world.GetSystem<ControlBoard>().SetKeyLabel(ControlNames.FreeFromTrap, "Z");
+        SceneObject trap = Box(world, root, 10, 10, 200, 80, "trapButton");
+        trap.AddComponent<UIImage>().Enabled = false;
+        trap.AddComponent<UIButton>().Control = ControlNames.FreeFromTrap;
+        Box(world, trap, 0, 0, 200, 80).AddComponent<UIText>().Text = "Free";
+        Box(world, root, 300, 10, 480, 40, "after").AddComponent<UIText>().Text = "still drawn";
+
+        var list = new UiDrawList(Measure);
+        list.Build(world.GetSystem<UISystem>());
+
+        Assert.DoesNotContain(list.Items, i => i.Kind == UiDrawKind.KeyLabel);
+        Assert.Single(list.Items, i => i.Kind == UiDrawKind.Text);
+    }
+
+    [Fact]
     public void BoundButtonsShowTheirKey_OverTheirOwnText_ButUnderWhatIsDrawnLater()
     {
         var (world, root) = Canvas(800, 600, 800, 600);

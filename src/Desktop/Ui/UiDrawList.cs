@@ -70,9 +70,18 @@ internal sealed class UiDrawList(Func<string, float, float> measure)
         Items.Clear();
         _pendingLabels.Clear();
         IReadOnlyList<Component> elements = ui.Elements;
+        SceneObject? hidden = null;
         for (int i = 0; i < elements.Count; i++)
         {
             Component c = elements[i];
+            // A control whose own image is switched off is not shown at all: not its face, its words or its key.
+            if (hidden != null && c.Transform.IsChildOf(hidden.Transform)) continue;
+            hidden = null;
+            if (c is UISelectable { } sel && sel.GetComponent<UIGraphic>() is { Enabled: false })
+            {
+                hidden = sel.SceneObject;
+                continue;
+            }
             FlushLabelsOutside(c.SceneObject);
             switch (c)
             {
