@@ -13,5 +13,6 @@ public static class HouseScene
         var hud = HouseHud.Build(world);
         var cast = HouseCast.Build(world, house, hud);
         HouseWiring.Wire(world, house, hud, cast);
+        Assembling.Items.HouseItems.Build(world, house, hud, cast);
     }
 }

@@ -15,7 +15,7 @@ public static partial class ItemModels
     private static IEnumerable<ItemModel> Gear()
     {
         var gunHeld = new Vector3(0.3f, -0.42f, 0.7f);
-        yield return M("oldShotgun", new Vector3(1.5f, 0.14f, 0.22f), Shotgun, held: gunHeld, heldEuler: new Vector3(0f, -90f, 0f));
+        yield return M("oldShotgun", new Vector3(1.6f, 0.16f, 0.22f), Shotgun, held: gunHeld, heldEuler: new Vector3(0f, -90f, 0f));
         yield return M("ammo", new Vector3(0.24f, 0.12f, 0.16f), ShellBox);
         yield return M("gunDel1", new Vector3(0.9f, 0.08f, 0.12f), p => Barrels(p, 0f), heldEuler: new Vector3(0f, -80f, 0f));
         yield return M("gunDel2", new Vector3(0.6f, 0.14f, 0.14f), p => Stock(p, 0f), heldEuler: new Vector3(0f, -80f, 0f));
@@ -57,7 +57,7 @@ public static partial class ItemModels
     {
         Barrels(p, 0.3f);
         TriggerGroup(p, -0.25f);
-        Stock(p, -0.6f);
+        Stock(p, -0.52f);
         p.Box(PropMaterials.DarkWood, new Vector3(0.05f, 0.02f, 0f), new Vector3(0.36f, 0.04f, 0.06f));
     }
 

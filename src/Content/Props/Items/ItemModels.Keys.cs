@@ -16,11 +16,11 @@ public static partial class ItemModels
     private static IEnumerable<ItemModel> Keys()
     {
         var keyHeld = new Vector3(-10f, 60f, 70f);
-        yield return M("exitKey", new Vector3(0.5f, 0.06f, 0.2f), p => Key(p, PropMaterials.Iron, 0.42f, 0.07f, bits: 3, tag: RedTag), heldEuler: keyHeld);
+        yield return M("exitKey", new Vector3(0.66f, 0.06f, 0.2f), p => Key(p, PropMaterials.Iron, 0.42f, 0.07f, bits: 3, tag: RedTag), heldEuler: keyHeld);
         yield return M("safeKey", new Vector3(0.3f, 0.05f, 0.15f), p => Key(p, PropMaterials.Brass, 0.22f, 0.045f, bits: 2, tag: null), heldEuler: keyHeld);
-        yield return M("hanglockKey", new Vector3(0.3f, 0.05f, 0.15f), p => Key(p, PropMaterials.Chrome, 0.2f, 0.04f, bits: 2, tag: YellowTag), heldEuler: keyHeld);
-        yield return M("weaponKey", new Vector3(0.35f, 0.05f, 0.15f), p => Key(p, PropMaterials.Iron, 0.26f, 0.05f, bits: 2, tag: GreenTag), heldEuler: keyHeld);
-        yield return M("playhouseKey", new Vector3(0.3f, 0.05f, 0.15f), p => Key(p, PropMaterials.Rust, 0.2f, 0.045f, bits: 1, tag: BlueTag), heldEuler: keyHeld);
+        yield return M("hanglockKey", new Vector3(0.36f, 0.05f, 0.15f), p => Key(p, PropMaterials.Chrome, 0.2f, 0.04f, bits: 2, tag: YellowTag), heldEuler: keyHeld);
+        yield return M("weaponKey", new Vector3(0.44f, 0.05f, 0.15f), p => Key(p, PropMaterials.Iron, 0.26f, 0.05f, bits: 2, tag: GreenTag), heldEuler: keyHeld);
+        yield return M("playhouseKey", new Vector3(0.37f, 0.05f, 0.15f), p => Key(p, PropMaterials.Rust, 0.2f, 0.045f, bits: 1, tag: BlueTag), heldEuler: keyHeld);
         yield return M("carKey", new Vector3(0.3f, 0.06f, 0.15f), CarKey, heldEuler: keyHeld);
         yield return M("specialkey", new Vector3(0.5f, 0.07f, 0.22f), SpecialKey, heldEuler: keyHeld);
         yield return M("padlockCode", new Vector3(0.32f, 0.04f, 0.24f), p => Note(p, lines: 2, digits: true), heldEuler: new Vector3(-60f, 0f, 0f));
@@ -30,21 +30,25 @@ public static partial class ItemModels
     /// <summary>An old key lying flat along +X: a ring bow at -X, the shaft and its bits at +X.</summary>
     private static void Key(PieceBuilder p, Material metal, float length, float bow, int bits, Color? tag)
     {
-        float y = 0.02f, x0 = -length / 2f;
+        // Centred on its whole length, paper tag included, so it lies inside its box.
+        float tail = tag != null ? bow * 2.6f + 0.045f : bow + 0.02f;
+        float y = 0.02f;
+        // The bow's centre: the key spans [xb - tail, xb + length].
+        float xb = (tail - length) / 2f;
         for (int i = 0; i < 10; i++)
         {
             float a = MathF.Tau * i / 10f, b = MathF.Tau * (i + 1) / 10f;
-            var from = new Vector3(x0 + bow * MathF.Cos(a), y, bow * MathF.Sin(a));
-            var to = new Vector3(x0 + bow * MathF.Cos(b), y, bow * MathF.Sin(b));
+            var from = new Vector3(xb + bow * MathF.Cos(a), y, bow * MathF.Sin(a));
+            var to = new Vector3(xb + bow * MathF.Cos(b), y, bow * MathF.Sin(b));
             p.Beam(metal, from, to, bow * 0.35f, 0.02f);
         }
-        p.Cylinder(metal, new Vector3(x0 + bow + (length - bow) / 2f, y, 0f), 0.012f, length - bow, new Vector3(0f, 0f, 90f), 6);
+        p.Cylinder(metal, new Vector3(xb + bow + (length - bow) / 2f, y, 0f), 0.012f, length - bow, new Vector3(0f, 0f, 90f), 6);
         for (int i = 0; i < bits; i++)
-            p.Box(metal, new Vector3(length / 2f - 0.02f - i * 0.035f, y, 0.03f), new Vector3(0.025f, 0.02f, 0.05f - i * 0.01f));
+            p.Box(metal, new Vector3(xb + length - 0.02f - i * 0.035f, y, 0.03f), new Vector3(0.025f, 0.02f, 0.05f - i * 0.01f));
         if (tag is { } t)
         {
-            p.Cylinder(PropMaterials.Rope, new Vector3(x0 - bow * 1.4f, y, 0f), 0.008f, bow * 1.2f, new Vector3(0f, 0f, 90f), 4);
-            p.TintedBox(PropMaterials.Paper, new Vector3(x0 - bow * 2.6f, 0.006f, 0.01f), new Vector3(0.09f, 0.012f, 0.06f), t, new Vector3(0f, 15f, 0f));
+            p.Cylinder(PropMaterials.Rope, new Vector3(xb - bow * 1.4f, y, 0f), 0.008f, bow * 1.2f, new Vector3(0f, 0f, 90f), 4);
+            p.TintedBox(PropMaterials.Paper, new Vector3(xb - bow * 2.6f, 0.006f, 0.01f), new Vector3(0.09f, 0.012f, 0.06f), t, new Vector3(0f, 15f, 0f));
         }
     }
 

@@ -36,15 +36,22 @@ public static partial class ItemModels
     /// The thing lying in the world: its renderer and solid box on the root, and an empty trigger child
     /// "FloorSensor" under its lowest point for a noise maker. No tag, body or behaviour: those are the assembly's.
     /// </summary>
-    public static SceneObject Lying(World world, SceneObject? parent, string key, Vector3 position, float yawDegrees, string? name = null)
+    public static SceneObject Lying(World world, SceneObject? parent, string key, Vector3 position, float yawDegrees, string? name = null, bool sensor = true)
+    {
+        var root = Prop.Root(world, parent, name ?? key, position, yawDegrees);
+        Fit(root, key, sensor);
+        return root;
+    }
+
+    /// <summary>Dresses an existing root (a spawn template, say) as the lying thing; returns the sensor, if asked for.</summary>
+    public static SceneObject? Fit(SceneObject root, string key, bool sensor = true)
     {
         var model = Get(key);
-        var root = Prop.Root(world, parent, name ?? key, position, yawDegrees);
         Dress(root, model);
         Prop.Solid(root, model.BoxCentre, model.BoxSize);
-        var sensorSize = new Vector3(model.BoxSize.X * 0.8f, 0.1f, model.BoxSize.Z * 0.8f);
-        Prop.Trigger(root, "FloorSensor", new Vector3(model.BoxCentre.X, model.BoxCentre.Y - model.BoxSize.Y / 2f, model.BoxCentre.Z), sensorSize);
-        return root;
+        if (!sensor) return null;
+        var size = new Vector3(model.BoxSize.X * 0.8f, 0.1f, model.BoxSize.Z * 0.8f);
+        return Prop.Trigger(root, "FloorSensor", new Vector3(model.BoxCentre.X, model.BoxCentre.Y - model.BoxSize.Y / 2f, model.BoxCentre.Z), size);
     }
 
     /// <summary>The thing in the hand: a child of the camera with the renderer only (nothing to hit), hidden.</summary>
