@@ -20,6 +20,12 @@ internal static class Program
             return 0;
         }
         static void Log(string line) => Console.WriteLine(line);
+        // The game's sounds come from the disk cache (or are rendered once into it) while the window opens.
+        _ = Task.Run(() =>
+        {
+            try { Content.Sounds.SoundBank.WarmFromCache(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log($"Warning: the sound cache is unusable ({e.Message}); sounds are made as needed."); }
+        });
         try
         {
             var app = new DesktopApp(options, Log);

@@ -13,7 +13,11 @@ namespace Hagwyn.Content.Assembling;
 /// </summary>
 public static class HouseLighting
 {
-    public static readonly Color Ambient = new(0.09f, 0.095f, 0.13f);
+    // Dark, but a player standing in any room can still make out its walls and doorways.
+    public static readonly Color Ambient = new(0.30f, 0.30f, 0.38f);
+
+    /// <summary>Lamps reach a little further than their nominal range so rooms fall off softly into the dark.</summary>
+    private const float ReachScale = 1.35f;
     public static readonly Color FogColor = new(0.012f, 0.014f, 0.024f);
     public static readonly Color Bulb = new(1.0f, 0.66f, 0.36f);
     public static readonly Color Candle = new(1.0f, 0.55f, 0.25f);
@@ -134,7 +138,7 @@ public static class HouseLighting
             _ => Bulb,
         };
         light.Intensity = lamp.Intensity;
-        light.Range = lamp.Range;
+        light.Range = lamp.Range * ReachScale;
         if (lamp.Flicker)
         {
             var f = o.AddComponent<LampFlicker>();

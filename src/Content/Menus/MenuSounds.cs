@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using Hagwyn.Content.Audio;
 using Hagwyn.Engine.Audio;
 
 namespace Hagwyn.Content.Menus;
@@ -17,8 +15,5 @@ public static class MenuSounds
     public const string Music = "Music";
     public const string Night = "nightSound";
 
-    private static readonly ConcurrentDictionary<string, Lazy<SoundClip>> Clips = new(StringComparer.Ordinal);
-
-    public static SoundClip Clip(string name) =>
-        Clips.GetOrAdd(name, n => new Lazy<SoundClip>(() => SoundLibrary.Default.Generate(n).ToSoundClip())).Value;
+    public static SoundClip Clip(string name) => Sounds.SoundBank.Clip(name);
 }

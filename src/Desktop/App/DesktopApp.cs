@@ -41,12 +41,14 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
         var overlay = new DevOverlay { Visible = options.DevOverlay };
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
+        var frameTimes = new FrameStatistics();
 
         while (!window.CloseRequested && !schedule.ShouldQuit && !content.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
             float realDt = (float)(now - last);
             last = now;
+            frameTimes.Add(now, realDt);
             // A long stall (loading, a dragged window) must not become one huge game step.
             float dt = options.FixedStep ?? Math.Clamp(realDt, 0f, 0.1f);
 
@@ -91,6 +93,7 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
                 log($"Screenshot saved to {path}.");
             }
         }
+        log(frameTimes.Summary());
         if (recorder != null)
         {
             log($"Sound recorded to {options.RecordAudioFile} ({recorder.FramesWritten / (double)SoundMixer.OutputRate:0.00} s).");

@@ -40,6 +40,7 @@ public sealed partial class PhysicsSystem : WorldSystem
         Sim = new JWorld();
         Sim.Gravity = _gravity.ToJ();
         Sim.NarrowPhaseFilter = new ContactFilter(_shapeOwners, Scene.Rules);
+        Sim.BroadPhaseFilter = new PairFilter();
         _triggers = new TriggerTracker(Scene);
     }
 
@@ -410,9 +411,40 @@ public sealed partial class PhysicsSystem : WorldSystem
         SyncColliders(fixedDeltaTime);
         SyncBodies(fixedDeltaTime);
         foreach (Rigidbody rb in _bodies) rb.FlushForces(fixedDeltaTime);
-        Sim.Step(fixedDeltaTime, multiThread: false);
-        WriteBack();
+        if (SimulationNeeded())
+        {
+            Sim.Step(fixedDeltaTime, multiThread: false);
+            WriteBack();
+        }
         _triggers.Step(_movers);
+    }
+
+    /// <summary>
+    /// The solver has work only while a dynamic body is awake, or while something moving (the controller, a
+    /// swinging door, Hagwyn) reaches a sleeping one that it must wake. Most steps in a quiet house need neither.
+    /// </summary>
+    private bool SimulationNeeded()
+    {
+        bool anySleeping = false;
+        foreach (Rigidbody rb in _bodies)
+        {
+            if (rb.IsKinematic || rb.Link == null) continue;
+            if (!rb.IsSleeping) return true;
+            anySleeping = true;
+        }
+        if (!anySleeping) return false;
+        foreach (ShapeEntry mover in _movers)
+        {
+            if (mover.IsTrigger) continue;
+            Aabb reach = new(mover.Bounds.Min - new Vector3(0.5f), mover.Bounds.Max + new Vector3(0.5f));
+            foreach (Rigidbody rb in _bodies)
+            {
+                if (rb.IsKinematic || rb.Link == null) continue;
+                foreach (Collider c in rb.Colliders)
+                    if (c.Entry != null && c.Entry.Bounds.Overlaps(reach)) return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Pushes colliders without a body whose transform changed: first placement, or animation (kinematic).</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Navigation;
 
@@ -262,18 +261,4 @@ public partial class EnemyAIHagwyn : Behaviour
 
     private static readonly string[] NavNames =
         Enumerable.Range(1, 16).Select(static i => "Nav" + i).ToArray();
-
-    // ---- 3-8. hurt reactions (their bodies come with the hurt logic) ---------------------------------
-
-    public void hagwynHitByPepper() { }
-
-    public void pepperAnimDone() { }
-
-    public IEnumerator hagwynHitByArrow() { yield break; }
-
-    public void hagwynHitByCar() { }
-
-    public void hagwynHitByGun() { }
-
-    public IEnumerator hagwynFreeze() { yield break; }
 }

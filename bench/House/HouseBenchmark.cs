@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Numerics;
+using Hagwyn.Content;
+using Hagwyn.Engine;
+using Hagwyn.Engine.Hosting;
+using Hagwyn.Game;
+
+namespace Hagwyn.Bench.House;
+
+/// <summary>
+/// The real house headless with every behaviour live: the first morning, then Hagwyn patrolling (the player
+/// hidden from her) and hunting (the player in the open). Reports simulated seconds per real second.
+/// </summary>
+internal sealed class HouseBenchmark : IBenchmark
+{
+    public string Name => "house";
+    public string Description => "the real house headless, Hagwyn patrolling and hunting: simulated seconds per real second";
+
+    public int Run(string[] args)
+    {
+        float seconds = args.Length > 0 && float.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 300f;
+
+        var load = Stopwatch.StartNew();
+        var host = new HeadlessHost(ContentScenes.CreateRegistry(), new HostOptions { Seed = 9, Settings = new Dictionary<string, int> { ["randomNR"] = 1 } });
+        host.Start(ContentScenes.House);
+        load.Stop();
+        Console.WriteLine($"house scene load (build and navigation bake): {load.Elapsed.TotalMilliseconds:0} ms");
+
+        var enemy = host.Object("HagwynParent").GetComponent<EnemyAIHagwyn>()!;
+        host.RunUntil(() => enemy.Enabled, 40f);
+
+        Measure("patrol (player hidden)", host, seconds, () => { enemy.playerHiding = true; enemy.seePlayer = false; });
+
+        var player = host.Object("Player");
+        player.Transform.Position = host.Object("Nav1").Transform.Position + new Vector3(2f, 1.5f, 0f);
+        enemy.playerHiding = false;
+        Measure("hunt (player in the open, caught, next morning...)", host, seconds, null);
+        return 0;
+    }
+
+    private static void Measure(string label, HeadlessHost host, float seconds, Action? eachFrame)
+    {
+        int frames = (int)(seconds / host.Options.FrameTime);
+        var frameTimes = new double[frames];
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        int gc0 = GC.CollectionCount(0), gc2 = GC.CollectionCount(2);
+        var pause0 = GC.GetTotalPauseDuration();
+        var total = Stopwatch.StartNew();
+        var one = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            eachFrame?.Invoke();
+            one.Restart();
+            host.Frames(1);
+            frameTimes[i] = one.Elapsed.TotalMilliseconds;
+        }
+        total.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        Console.WriteLine($"  collections gen0 {GC.CollectionCount(0) - gc0}, gen2 {GC.CollectionCount(2) - gc2}, pauses {(GC.GetTotalPauseDuration() - pause0).TotalMilliseconds:0} ms of {total.Elapsed.TotalMilliseconds:0} ms");
+        Array.Sort(frameTimes);
+        Console.WriteLine($"{label}: {seconds / total.Elapsed.TotalSeconds:0} simulated s per real s, " +
+                          $"median frame {frameTimes[frames / 2] * 1000:0} us, p99 {frameTimes[frames * 99 / 100] * 1000:0} us, " +
+                          $"{(double)bytes / frames:0} bytes allocated per frame, day {host.World.Find("DaysCounter")?.GetComponent<startNewDay>()?.daysCounter}");
+    }
+}
