@@ -1,29 +1,112 @@
+using System.Numerics;
+using Hagwyn.Content.Assembling;
+using Hagwyn.Engine;
 using Hagwyn.Engine.Animations;
 using Hagwyn.Engine.Hosting;
+using Hagwyn.Engine.Navigation;
+using Hagwyn.Engine.Physics;
 using Hagwyn.Game;
 
 namespace Hagwyn.Content.Tests.Scenes;
 
 public class HouseDoorTests
 {
-    [Theory]
-    [InlineData("door1")]
-    [InlineData("door2")]
-    [InlineData("door3")]
-    [InlineData("door4")]
-    public void InnerDoor_StartsClosed_OpensToItsClip_AndTheDayResetClosesIt(string name)
-    {
-        var host = new HeadlessHost(ContentScenes.CreateRegistry()).Start(ContentScenes.House);
-        var door = host.Object(name);
-        Assert.Equal("innerdoorClosed", door.Tag);
+    private static HeadlessHost House() => new HeadlessHost(ContentScenes.CreateRegistry()).Start(ContentScenes.House);
 
-        door.GetComponent<Animation>()!.Play("InnerdoorOpen");
+    [Theory]
+    [InlineData("door1", "InnerdoorOpen", "innerdoorClosed", "innerdoorOpen")]
+    [InlineData("door4", "InnerdoorOpen", "innerdoorClosed", "innerdoorOpen")]
+    [InlineData("door5", "SmallDoorOpen", "smalldoorClosed", "smalldoorOpen")]
+    [InlineData("door6", "SmallDoorOpen", "smalldoorClosed", "smalldoorOpen")]
+    [InlineData("door7", "Garde1Open", "garde1Closed", "garde1Open")]
+    [InlineData("door9", "Garde1Open", "garde1Closed", "garde1Open")]
+    [InlineData("door10", "SmallDoorOpen", "smalldoorClosed", "smalldoorOpen")]
+    public void ResetDoor_StartsClosed_OpensToItsClip_AndTheDayResetClosesIt(string name, string openClip, string closedTag, string openTag)
+    {
+        var host = House();
+        var door = host.Object(name);
+        Assert.Equal(closedTag, door.Tag);
+
+        door.GetComponent<Animation>()!.Play(openClip);
         host.Advance(1.5f);
-        Assert.Equal("innerdoorOpen", door.Tag);
+        Assert.Equal(openTag, door.Tag);
+        Assert.True(door.GetComponent<NavObstacle>()!.Carving);
 
         host.Get<resetDay>("DaysCounter").resetDays();
         host.Advance(1.5f);
-        Assert.Equal("innerdoorClosed", door.Tag);
+        Assert.Equal(closedTag, door.Tag);
+        Assert.False(door.GetComponent<NavObstacle>()!.Carving);
         Assert.Empty(host.World.Errors);
+    }
+
+    [Fact]
+    public void EveryDoor_FillsItsDoorway_AndSwingsClearOfIt()
+    {
+        var host = House();
+        var geometry = HouseModel.Default.Geometry;
+        foreach (var spec in HouseDoors.All)
+        {
+            var o = geometry.Opening(spec.Opening);
+            var door = host.Object(spec.Name);
+            var solid = door.Components.OfType<BoxCollider>().Single(c => !c.IsTrigger);
+            var centre = door.Transform.TransformPoint(solid.Center);
+            Assert.True(Vector3.Distance(centre, o.BottomCenter + new Vector3(0, o.Plan.Height / 2, 0)) < 0.05f, $"{spec.Name} hangs beside its doorway: {centre}");
+
+            var anim = door.GetComponent<Animation>()!;
+            anim.Play(OpenClip(anim));
+            host.Advance(1.2f);
+            var swung = door.Transform.TransformPoint(solid.Center) - o.BottomCenter;
+            // The open leaf stands on the chosen side of the wall.
+            Assert.True(Vector3.Dot(swung, o.Normal) * spec.SwingSide > 0.5f, $"{spec.Name} swung the wrong way: {swung}");
+        }
+    }
+
+    [Fact]
+    public void EveryNavPoint_ReachesEveryOther_WithEveryDoorOpen()
+    {
+        var host = House();
+        foreach (var spec in HouseDoors.All)
+        {
+            var anim = host.Object(spec.Name).GetComponent<Animation>()!;
+            anim.Play(OpenClip(anim));
+        }
+        host.Advance(2f);
+        Assert.All(HouseDoors.All, d => Assert.True(host.Object(d.Name).GetComponent<NavObstacle>()!.IsCarved || d.Kind == DoorKind.Steel, d.Name));
+
+        var nav = host.World.GetSystem<NavigationSystem>();
+        var points = Enumerable.Range(1, 16).Select(i => host.Object("Nav" + i).Transform.Position).ToArray();
+        var path = new NavPath();
+        var failures = new List<string>();
+        for (var i = 0; i < points.Length; i++)
+        {
+            for (var j = 0; j < points.Length; j++)
+            {
+                if (i != j && (!nav.CalculatePath(points[i], points[j], path) || path.Status != NavPathStatus.Complete ||
+                    Vector3.Distance(path.Corners[^1], points[j]) > 0.6f))
+                {
+                    failures.Add($"Nav{i + 1} -> Nav{j + 1}: {path.Status}");
+                }
+            }
+        }
+
+        Assert.Empty(failures);
+    }
+
+    private static string OpenClip(Animation anim) => anim.States.First(s => s.Name.EndsWith("Open", StringComparison.Ordinal)).Name;
+
+    [Theory]
+    [InlineData("steelDoor", "steeldoorLocked")]
+    [InlineData("doorBoilerOld", "innerdoorLocked")]
+    [InlineData("cellarDoor", "innerdoorClosed")]
+    public void SpecialDoors_StartWithTheirTags(string name, string tag) => Assert.Equal(tag, House().Object(name).Tag);
+
+    [Fact]
+    public void TheMorning_KnowsItsDoors()
+    {
+        var day = House().Get<startNewDay>("DaysCounter");
+        Assert.Equal("door1", day.doorRoom1!.Name);
+        Assert.Equal("door3", day.doorRoom2!.Name);
+        Assert.NotNull(day.doorklocka1);
+        Assert.NotNull(day.doorklocka2);
     }
 }

@@ -215,7 +215,7 @@ public static class HouseWiring
         dead.hagwyn = cast.Hagwyn;
         dead.playerInBed = cast.PlayerInBed;
         dead.gameOverText = hud.GameOverText;
-        dead.gameOverTexture = hud.GameOverText.GetComponent<UIImage>() ?? hud.GameOverText.AddComponent<UIImage>();
+        dead.gameOverTexture = hud.GameOverImage;
         dead.musicHolder = cast.Music;
         dead.musicHolderNM = cast.MusicNightmare;
         dead.soundHolder = cast.SoundEffects;
@@ -259,9 +259,13 @@ public static class HouseWiring
         // ---- doors and the open-door button ----
         var doors = HouseDoors.Build(w, house);
         var reset = cast.DaysCounter.AddComponent<resetDay>();
-        (reset.door1, reset.door2, reset.door3, reset.door4) = (doors["door1"], doors["door2"], doors["door3"], doors["door4"]);
-        day.doorRoom1 = doors["door1"];
-        day.doorRoom2 = doors["door3"];
+        (reset.door1, reset.door2, reset.door3, reset.door4, reset.door5) = (doors["door1"], doors["door2"], doors["door3"], doors["door4"], doors["door5"]);
+        (reset.door6, reset.door7, reset.door8, reset.door9, reset.door10) = (doors["door6"], doors["door7"], doors["door8"], doors["door9"], doors["door10"]);
+        day.doorRoom1 = doors[HouseDoors.DoorRoom1];
+        day.doorRoom2 = doors[HouseDoors.DoorRoom2];
+        day.doorklocka1 = doors[HouseDoors.DoorKlocka1];
+        day.doorklocka2 = doors[HouseDoors.DoorKlocka2];
+        dead.cellarDoor = doors["cellarDoor"];
         var doorRay = w.CreateObject("doorRay", cam);
         var opener = w.CreateObject("DoorOpener");
         var open = opener.AddComponent<openDoors>();

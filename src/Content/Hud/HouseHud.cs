@@ -29,6 +29,12 @@ public sealed class HouseHud
     public required SceneObject ExtraDayText { get; init; }
     public required SceneObject GameOverText { get; init; }
 
+    /// <summary>The game-over words' image: its alpha fades the words and the line under them.</summary>
+    public required UIImage GameOverImage { get; init; }
+    public required SceneObject BloodscreenEnd { get; init; }
+    public required UIImage JoystickTexture { get; init; }
+    public required UIImage JoystickRingTexture { get; init; }
+
     public required SceneObject CrouchButton { get; init; }
     public required SceneObject OptionButton { get; init; }
     public required SceneObject ActionButton { get; init; }
@@ -60,6 +66,13 @@ public sealed class HouseHud
 
         // Pads first, so the buttons drawn later lie over them and take their touches.
         var move = Element(w, canvas, "Joystick", new Vector2(0f, 1f), new Vector2(760f, 620f), new Vector2(0f, 0f), new Vector2(0f, 1f));
+        // A faint ring and knob mark the move pad's corner; the under-bed morning sets them to half alpha, as here.
+        var ring = Element(w, move, "joystickRing", new Vector2(0.35f, 0.55f), new Vector2(300f, 300f)).AddComponent<UIImage>();
+        ring.Color = new UIColor(0.05f, 0.04f, 0.04f, 0.5f);
+        ring.RaycastTarget = false;
+        var knob = Element(w, move, "joystickKnob", new Vector2(0.35f, 0.55f), new Vector2(120f, 120f)).AddComponent<UIImage>();
+        knob.Color = ButtonFace with { A = 0.5f };
+        knob.RaycastTarget = false;
         var look = Element(w, canvas, "Swipe", new Vector2(1f, 1f), new Vector2(1160f, 1080f), new Vector2(0f, 0f), new Vector2(1f, 1f));
 
         var mitt = Element(w, canvas, "mittPrick", new Vector2(0.5f, 0.5f), new Vector2(8f, 8f));
@@ -69,9 +82,6 @@ public sealed class HouseHud
 
         var haveToLeave = Hint(w, canvas, "haveToLeaveText", "You have to get out of here before the fifth day ends.");
         var extraDay = Hint(w, canvas, "playerGetExtraDay", "The painting is whole. You have earned one more day.");
-        var gameOver = Element(w, canvas, "GameOverText", new Vector2(0.5f, 0.5f), new Vector2(1400f, 300f));
-        Words(gameOver, "GAME OVER", 150f, new UIColor(0.55f, 0.05f, 0.04f));
-        gameOver.SetActive(false);
 
         var crouch = Button(w, canvas, "crouchButton", "Crouch", ControlNames.Crouch, new Vector2(1f, 1f), new Vector2(-150f, -170f));
         var option = Button(w, canvas, "optionButton", "II", ControlNames.Option, new Vector2(1f, 0f), new Vector2(-90f, 90f), size: 110f);
@@ -111,6 +121,10 @@ public sealed class HouseHud
         black.Color = UIColor.Black;
         black.RaycastTarget = false;
 
+        // The staged deaths play under the blood, and the game-over words lie over the black.
+        var bloodEnd = BloodScreen(w, canvas, "bloodscreenEnd");
+        var gameOver = GameOverWords(w, canvas);
+
         var titles = new UIImage[TitleTexts.Length];
         var titleObjects = new SceneObject[TitleTexts.Length];
         for (var i = 0; i < TitleTexts.Length; i++)
@@ -142,6 +156,10 @@ public sealed class HouseHud
             HaveToLeaveText = haveToLeave,
             ExtraDayText = extraDay,
             GameOverText = gameOver,
+            GameOverImage = gameOver.GetComponent<UIImage>()!,
+            BloodscreenEnd = bloodEnd,
+            JoystickTexture = knob,
+            JoystickRingTexture = ring,
             CrouchButton = crouch,
             OptionButton = option,
             ActionButton = action,
@@ -163,6 +181,66 @@ public sealed class HouseHud
             RemoveBar = removeBar,
             CrankButton = crank,
         };
+    }
+
+    public const string GameOverWord = "GAME OVER";
+    public const string GameOverLine = "Five days, and you never left her house.";
+    public static readonly UIColor Blood = new(0.55f, 0.05f, 0.04f);
+
+    /// <summary>"GAME OVER" in blood over a line in bone, both following the alpha of the object's (black) image.</summary>
+    private static SceneObject GameOverWords(World w, SceneObject canvas)
+    {
+        var o = Element(w, canvas, "GameOverText", new Vector2(0.5f, 0.5f), new Vector2(1600f, 420f));
+        var image = o.AddComponent<UIImage>();
+        // Black on the black screen: the words show, the box does not.
+        image.Color = UIColor.Black;
+        image.RaycastTarget = false;
+        var big = Words(Element(w, o, "Words", new Vector2(0.5f, 0.4f), new Vector2(1600f, 240f)), GameOverWord, 170f, Blood);
+        var line = Words(Element(w, o, "Line", new Vector2(0.5f, 0.82f), new Vector2(1600f, 80f)), GameOverLine, 50f, Bone);
+        foreach (var (text, color) in new[] { (big, Blood), (line, Bone.WithAlpha(0.8f)) })
+        {
+            var follow = o.AddComponent<FollowAlpha>();
+            follow.Source = image;
+            follow.Target = text;
+            follow.Color = color;
+        }
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>Blood run down from the top and pooled in the corners: a staged death's overlay, hidden at start.</summary>
+    private static SceneObject BloodScreen(World w, SceneObject canvas, string name)
+    {
+        var o = Element(w, canvas, name, new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
+        o.GetComponent<UIRect>()!.Stretch();
+        var dark = new UIColor(0.22f, 0.01f, 0.01f, 0.28f);
+        for (int i = 1; i <= 4; i++)
+        {
+            float d = i * 60f;
+            Strip(w, o, "EdgeTop", new Vector2(0.5f, 0f), new Vector2(1920f, d), new Vector2(0f, d / 2), dark);
+            Strip(w, o, "EdgeBottom", new Vector2(0.5f, 1f), new Vector2(1920f, d), new Vector2(0f, -d / 2), dark);
+            Strip(w, o, "EdgeLeft", new Vector2(0f, 0.5f), new Vector2(d, 1080f), new Vector2(d / 2, 0f), dark);
+            Strip(w, o, "EdgeRight", new Vector2(1f, 0.5f), new Vector2(d, 1080f), new Vector2(-d / 2, 0f), dark);
+        }
+        // Runs of uneven length, thick at the top, a drop at the end of each.
+        float[] xs = [90f, 170f, 240f, 410f, 1490f, 1620f, 1700f, 1830f];
+        float[] lengths = [420f, 260f, 560f, 180f, 330f, 610f, 240f, 470f];
+        var run = new UIColor(0.4f, 0.02f, 0.02f, 0.75f);
+        for (int i = 0; i < xs.Length; i++)
+        {
+            float width = 10f + (i * 7 % 13);
+            Strip(w, o, "Drip", new Vector2(0f, 0f), new Vector2(width, lengths[i]), new Vector2(xs[i], lengths[i] / 2), run);
+            Strip(w, o, "Drop", new Vector2(0f, 0f), new Vector2(width * 1.8f, width * 2.2f), new Vector2(xs[i], lengths[i]), run);
+        }
+        o.SetActive(false);
+        return o;
+    }
+
+    private static void Strip(World w, SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, UIColor color)
+    {
+        var image = Element(w, parent, name, anchor, size, position).AddComponent<UIImage>();
+        image.Color = color;
+        image.RaycastTarget = false;
     }
 
     private static SceneObject Element(World w, SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default, Vector2? pivot = null)
