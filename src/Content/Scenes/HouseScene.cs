@@ -13,9 +13,10 @@ public static class HouseScene
         var hud = HouseHud.Build(world);
         var cast = HouseCast.Build(world, house, hud);
         HouseWiring.Wire(world, house, hud, cast);
-        HouseDayEnds.Build(world, house, hud, cast);
         HouseFurnishing.Build(world, house, cast);
         Menus.Pause.PauseMenu.Build(world, hud, cast);
         Assembling.Items.HouseItems.Build(world, house, hud, cast);
+        // Last: it finds what the builders above made by name and stands in for the rest.
+        HouseDayEnds.Build(world, house, hud, cast);
     }
 }
