@@ -39,6 +39,9 @@ public class ItemLayoutTests : IClassFixture<Scenes.HouseSceneFixture>
         return groups.SelectMany(ItemHouse.Tree).Where(o => o.Tag != SceneObject.Untagged).ToList();
     }
 
+    private static bool IsItem(SceneObject o) =>
+        Assembling.Items.ItemRows.All.Any(r => r.Tag == o.Tag) || o.Tag == "ammo" || o.Name == "kofot";
+
     public static TheoryData<int> Layouts() => new() { 1, 2, 3, 4, 5 };
 
     [Theory]
@@ -72,17 +75,23 @@ public class ItemLayoutTests : IClassFixture<Scenes.HouseSceneFixture>
     {
         var geometry = HouseModel.Default.Geometry;
         var physics = _w.GetSystem<PhysicsSystem>();
-        var placer = new ItemPlacer(_w);
+        var placer = new ItemPlacer(_w, _w.Find("House"));
         var spots = ItemSpots.All.Concat(SinglePlaces.KeyPlaces).Concat(SinglePlaces.KofotPlaces).Concat(SinglePlaces.DunkPlaces)
             .Concat(SinglePlaces.PaintingPlaces.SelectMany(p => p));
+        var faults = new List<string>();
         foreach (var spot in spots)
         {
             var (at, _) = placer.Resolve(spot);
             string? space = geometry.SpaceAt(spot.Level, at.X, at.Z);
-            if (spot.Room is not ("Garden" or "Backyard" or "OH")) Assert.True(spot.Room == space, $"{spot} lies in {space}");
-            Assert.True(physics.Raycast(at + new Vector3(0f, 0.3f, 0f), -Vector3.UnitY, out var hit, 0.6f, ~(1 << HouseCast.PlayerLayer)) && !hit.Collider.IsTrigger,
-                $"nothing under {spot} at {at}");
+            if (spot.Room is not ("Garden" or "Backyard" or "OH") && spot.Room != space) faults.Add($"{spot} lies in {space}");
+            if (!physics.Raycast(at + new Vector3(0f, 0.3f, 0f), -Vector3.UnitY, out var hit, 0.6f, ~(1 << HouseCast.PlayerLayer)) || hit.Collider.IsTrigger)
+                faults.Add($"nothing under {spot.Room} {spot.X} {spot.Z} at {at}");
+            var inside = new List<Collider>();
+            physics.OverlapSphere(at + new Vector3(0f, 0.16f, 0f), 0.08f, inside, ~(1 << HouseCast.PlayerLayer));
+            var blocking = inside.Where(c => !c.IsTrigger && c.SceneObject.Tag is not ("golv" or "grus") && !IsItem(c.SceneObject)).ToList();
+            if (blocking.Count > 0) faults.Add($"{spot.Room} {spot.X} {spot.Z} at {at} lies inside {string.Join(", ", blocking.Select(c => c.SceneObject.Name))}");
         }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
         for (int k = 1; k <= 5; k++)
         {
             var used = ItemLayouts.Arrangement(k).Select(a => a.Spot).ToList();

@@ -26,6 +26,11 @@ public class TakeAndDropTests
         Assert.True(key.IsDestroyed);
         Assert.True(h.Object("dropButton").ActiveSelf);
 
+        // Out in the hall, where the key falls on bare boards.
+        var player = h.Object("Player");
+        player.Transform.Position = h.Object("Nav1").Transform.Position + new System.Numerics.Vector3(0f, Assembling.HouseCast.PlayerCentre, 0f);
+        player.Transform.Rotation = Engine.MathUtil.FromEuler(0f, 270f, 0f);
+        h.Frames(3);
         var enemy = h.Get<EnemyAIHagwyn>("HagwynParent");
         enemy.hagwynHearObject = false;
         h.Press(ControlNames.Drop);

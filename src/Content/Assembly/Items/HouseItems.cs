@@ -34,7 +34,7 @@ public static class HouseItems
         var cam = cast.MainCamera;
         var kit = ItemKit.Build(w, cam);
         var texts = ItemTexts.Build(w, HouseFind.Any(w, "Canvas") ?? hud.Canvas);
-        var placer = new ItemPlacer(w);
+        var placer = new ItemPlacer(w, house.Root);
 
         var inventory = cast.GameController.GetComponent<InventoryController>() ?? cast.GameController.AddComponent<InventoryController>();
         var pick = cam.AddComponent<PickUp>();

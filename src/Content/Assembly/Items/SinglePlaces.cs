@@ -16,7 +16,7 @@ public static class SinglePlaces
     public static readonly ItemSpot[] KeyPlaces =
     [
         new("Hall", Ground, 24.1f, 1.0f, 30f),
-        new("Utility", Ground, 30.5f, 23.1f, 200f),
+        new("Utility", Ground, 28.5f, 23.1f, 200f),
         new("SR3", Upper, 35.1f, 1.0f, 100f),
     ];
 
