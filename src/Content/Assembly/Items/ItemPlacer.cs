@@ -68,6 +68,8 @@ public sealed class ItemPlacer
             {
                 if (probe.X < min.X - 0.1f || probe.X > max.X + 0.1f || probe.Z < min.Z - 0.1f || probe.Z > max.Z + 0.1f) continue;
                 if (probe.Y < min.Y || probe.Y > max.Y) continue;
+                // Nothing is balanced on a candle or a lamp's stem: only broad tops carry an item.
+                if (max.X - min.X < 0.3f || max.Z - min.Z < 0.3f) continue;
                 top = MathF.Max(top, max.Y);
             }
             if (float.IsNegativeInfinity(top) || top - at.Y > HighestShelf) return lifted;

@@ -27,8 +27,8 @@ public static class ItemSpots
     public static readonly ItemSpot[] All =
     [
         // Ground floor.
-        new("Kitchen", Ground, 9.3f, 19.8f, 20f, Support: "KitchenTable", OffsetX: -0.6f, OffsetZ: 0.15f),
-        new("Kitchen", Ground, 9.3f, 19.8f, 200f, Support: "KitchenTable", OffsetX: 0.55f, OffsetZ: -0.2f),
+        new("Kitchen", Ground, 9.3f, 19.8f, 20f, Support: "KitchenTable", OffsetX: -0.5f, OffsetZ: -0.1f),
+        new("Kitchen", Ground, 9.3f, 19.8f, 200f, Support: "KitchenTable", OffsetX: 0.75f, OffsetZ: -0.15f),
         new("Kitchen", Ground, 1.0f, 23.0f, 75f),
         new("Hall", Ground, 19.0f, 6.5f, 90f, Support: "HallConsole", OffsetZ: 0.1f),
         new("Hall", Ground, 14.0f, 13.8f, 30f),
@@ -36,7 +36,7 @@ public static class ItemSpots
         new("VR", Ground, 1.2f, 13.8f, 250f),
         new("VR", Ground, 8.5f, 13.9f, 10f),
         new("RumBV", Ground, 27.6f, 8.0f, 0f, Support: "SewingTable", OffsetX: -0.5f),
-        new("RumBV", Ground, 27.6f, 8.0f, 160f, Support: "SewingTable", OffsetX: 0.6f, OffsetZ: 0.2f),
+        new("RumBV", Ground, 27.6f, 8.0f, 160f, Support: "SewingTable", OffsetX: 0.15f, OffsetZ: -0.3f),
         new("BackCorridor", Ground, 24.1f, 18.2f, 45f),
         new("Bathroom", Ground, 13.9f, 23.1f, 300f),
         new("Bathroom", Ground, 18.1f, 19.9f, 80f),
@@ -48,7 +48,7 @@ public static class ItemSpots
         new("Garage", Ground, 41.0f, 19.2f, 0f, Support: "Workbench", OffsetX: -0.8f),
         new("Garage", Ground, 37.0f, 1.0f, 60f),
         // Upper floor.
-        new("Bedroom", Upper, 1.0f, 7.2f, 0f, Support: "BedsideTable"),
+        new("Bedroom", Upper, 1.0f, 7.2f, 0f, Support: "BedsideTable", OffsetX: 0.3f, OffsetZ: 0.1f),
         new("Bedroom", Upper, 12.2f, 0.9f, 200f),
         new("SR1", Upper, 1.0f, 9.9f, 90f, Support: "SR1SideTable"),
         new("SR1", Upper, 12.2f, 8.9f, 330f),
