@@ -45,6 +45,8 @@ public class HagwynInTheHouseTests
         var host = Morning(5);
         var enemy = Enemy(host);
         var visited = new HashSet<Transform>();
+        Vector3 anchor = enemy.Transform.Position;
+        float stillFor = 0f, longestStill = 0f;
         Transform? current = null;
         float heldFor = 0f, longestHold = 0f;
         float step = host.Options.FrameTime;
@@ -53,20 +55,33 @@ public class HagwynInTheHouseTests
             enemy.playerHiding = true;
             enemy.seePlayer = false;
             host.Frames(1);
-            if (enemy.target != current)
+            if (enemy.target != null) visited.Add(enemy.target);
+            // A target counts as held from the moment she takes it until she arrives or takes another.
+            if (enemy.target != current || enemy.waypointStop)
             {
                 current = enemy.target;
                 heldFor = 0f;
-                if (current != null) visited.Add(current);
             }
             else
             {
                 heldFor += step;
                 longestHold = MathF.Max(longestHold, heldFor);
             }
+            if (Vector3.Distance(enemy.Transform.Position, anchor) > 2f)
+            {
+                anchor = enemy.Transform.Position;
+                stillFor = 0f;
+            }
+            else
+            {
+                stillFor += step;
+                longestStill = MathF.Max(longestStill, stillFor);
+            }
         }
-        // The safe timer gives her 80 s at most before she picks anew; a little slack for the frame it fires in.
-        Assert.True(longestHold <= 81f, $"held one target {longestHold:0.0} s");
+        // Stuck means not getting anywhere: the safe timer gives up on a target after 80 s, and she may also
+        // have stood her 10 s at a nav point or searched there first.
+        Assert.True(longestHold <= 81f, $"held one target {longestHold:0.0} s without arriving");
+        Assert.True(longestStill <= 100f, $"stood within 2 units for {longestStill:0.0} s");
         Assert.True(visited.Count >= 5, $"only {visited.Count} targets in ten minutes");
         Assert.False(enemy.attackingPlayer);
         Assert.Empty(host.World.Errors);

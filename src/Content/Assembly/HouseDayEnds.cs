@@ -25,7 +25,10 @@ public static class HouseDayEnds
         var find = new SceneLookup(w, w.CreateObject("DayEndStandIns", house.Root));
 
         // The controller's companions the captures call into.
-        Ensure<playerInBeartrap>(gc);
+        var hurt = Ensure<playerInBeartrap>(gc);
+        (hurt.bloodScreen, hurt.bloodScreenHit, hurt.bloodScreenBiten) = (hud.HurtScreens[0], hud.HurtScreens[1], hud.HurtScreens[2]);
+        (hurt.bloodScreenTexture, hurt.bloodScreenHitTexture, hurt.bloodScreenBitenTexture) =
+            (hud.HurtScreens[0].SceneObject, hud.HurtScreens[1].SceneObject, hud.HurtScreens[2].SceneObject);
         Ensure<PlayerFreeze>(gc);
         Ensure<hagwynRestart>(gc);
         var underBed = Ensure<playerCaughtUnderBed>(gc);

@@ -32,6 +32,9 @@ public sealed class HouseHud
     /// <summary>The game-over words' image: its alpha fades the words and the line under them.</summary>
     public required UIImage GameOverImage { get; init; }
     public required SceneObject BloodscreenEnd { get; init; }
+
+    /// <summary>The hurt overlays, in order: held in a trap, struck by her, bitten by the spider.</summary>
+    public required UIImage[] HurtScreens { get; init; }
     public required UIImage JoystickTexture { get; init; }
     public required UIImage JoystickRingTexture { get; init; }
 
@@ -121,6 +124,20 @@ public sealed class HouseHud
         black.Color = UIColor.Black;
         black.RaycastTarget = false;
 
+        // The hurt overlays: caught in a trap, struck, bitten; each fades from full when its moment comes.
+        var hurt = new UIImage[3];
+        string[] hurtNames = ["bloodScreen", "bloodScreenHit", "bloodScreenBiten"];
+        UIColor[] hurtColors = [new(0.35f, 0.02f, 0.02f, 0.4f), new(0.6f, 0.02f, 0.01f, 0.55f), new(0.25f, 0.05f, 0.02f, 0.5f)];
+        for (int i = 0; i < 3; i++)
+        {
+            var o = Element(w, canvas, hurtNames[i], new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
+            o.GetComponent<UIRect>()!.Stretch(-4f);
+            hurt[i] = o.AddComponent<UIImage>();
+            hurt[i].Color = hurtColors[i];
+            hurt[i].RaycastTarget = false;
+            o.SetActive(false);
+        }
+
         // The staged deaths play under the blood, and the game-over words lie over the black.
         var bloodEnd = BloodScreen(w, canvas, "bloodscreenEnd");
         var gameOver = GameOverWords(w, canvas);
@@ -158,6 +175,7 @@ public sealed class HouseHud
             GameOverText = gameOver,
             GameOverImage = gameOver.GetComponent<UIImage>()!,
             BloodscreenEnd = bloodEnd,
+            HurtScreens = hurt,
             JoystickTexture = knob,
             JoystickRingTexture = ring,
             CrouchButton = crouch,

@@ -30,6 +30,7 @@ internal static class ContentFactory
         Engine.SceneRegistry registry = ContentScenes.CreateRegistry();
         TestScenes.Register(registry);
         PropScenes.Register(registry);
+        HagwynShowcase.Register(registry);
         return registry;
     }
 }
