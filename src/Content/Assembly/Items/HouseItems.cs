@@ -23,13 +23,13 @@ public sealed class HouseItemSet
 /// Everything the player can carry, and the hands that carry it: the interaction ray on the player's camera with
 /// the action and drop buttons, the inventory's whole item table on the game controller, the texts, the front
 /// door's lock keeper, the five layouts, the painting pieces' three places, the teddy at home and the single
-/// items of random place (car key, crowbar, gas can).
+/// items of random place (car key, crowbar, gas can); and the noise of the furniture that falls.
 /// </summary>
 public static class HouseItems
 {
     public static HouseItemSet Build(World w, HouseObjects house, HouseHud hud, HouseCast cast)
     {
-        HouseSounds.Warm(ItemKit.SoundNames.Concat(PickUpSounds.Names));
+        HouseSounds.Warm(ItemKit.SoundNames.Concat(PickUpSounds.Names).Concat(KnockOvers.SoundNames));
         var root = w.CreateObject("Items", house.Root);
         var cam = cast.MainCamera;
         var kit = ItemKit.Build(w, cam);
@@ -42,6 +42,7 @@ public static class HouseItems
         var door = ExitDoorItems.Build(w, house, hud, cast, texts, placer, root);
         ItemLayouts.Fill(w, placer);
         SinglePlaces.Build(w, house, cast, kit, placer, root);
+        KnockOvers.Build(w, kit.Marker);
         PickUpTargets.Bind(w, pick);
         PickUpSounds.Give(pick);
         return new HouseItemSet { Root = root, Kit = kit, Texts = texts, Placer = placer, PickUp = pick, Inventory = inventory, ExitDoor = door };
