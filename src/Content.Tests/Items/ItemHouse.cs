@@ -17,9 +17,9 @@ internal static class ItemHouse
         }).Start(ContentScenes.House);
 
     /// <summary>Runs the first morning until the player is up, then keeps her asleep so nothing interrupts.</summary>
-    public static HeadlessHost Awake(int layout = 1)
+    public static HeadlessHost Awake(int layout = 1, int mode = 0)
     {
-        var h = Start(layout);
+        var h = Start(layout, mode);
         Assert.True(h.RunUntil(() => h.Find("Player") != null && h.Get<EnemyAIHagwyn>("HagwynParent").Enabled, 45f), "the morning never ended");
         h.Get<EnemyAIHagwyn>("HagwynParent").Enabled = false;
         return h;
@@ -47,9 +47,12 @@ internal static class ItemHouse
     /// Stands the player on the item's floor a little way off, where the eye sees it past every wall and piece, and
     /// turns body and head so the view ray ends on it. False when no such place is found round it.
     /// </summary>
+    public static readonly List<string> Misses = [];
+
     public static bool StandBefore(HeadlessHost h, SceneObject item)
     {
         var player = h.Object("Player");
+        Misses.Clear();
         var cam = h.Object("Main Camera");
         var look = cam.GetComponent<CameraFollowExample>()!;
         var target = item.Transform.Position + new Vector3(0f, 0.04f, 0f);
@@ -60,7 +63,8 @@ internal static class ItemHouse
             float a = MathF.Tau * i / 16f;
             float d = i < 8 ? 1.8f : 2.6f;
             var at = new Vector3(target.X + d * MathF.Sin(a), floor, target.Z + d * MathF.Cos(a));
-            if (!physics.Raycast(at + new Vector3(0f, 1f, 0f), -Vector3.UnitY, out var ground, 2f) || ground.Point.Y < floor - 1.5f) continue;
+            // The floor under the stand point: below the target, within a storey.
+            if (!physics.Raycast(at + new Vector3(0f, 1f, 0f), -Vector3.UnitY, out var ground, 5f, ~(1 << HouseCast.PlayerLayer)) || ground.Point.Y < floor - 3.9f) continue;
             player.Transform.Position = new Vector3(at.X, ground.Point.Y + HouseCast.PlayerCentre, at.Z);
             h.Frames(2);
             Aim(h, player, look, cam, target);
@@ -69,6 +73,7 @@ internal static class ItemHouse
             h.Frames(1);
             var eye = cam.Transform;
             if (physics.Raycast(eye.Position, eye.Forward, out var hit, 5f, ~(1 << HouseCast.PlayerLayer)) && hit.SceneObject == item) return true;
+            Misses.Add($"{player.Transform.Position} eye {eye.Position} fwd {eye.Forward} rx {look.rotationx} -> {(hit.Collider != null ? hit.SceneObject.Name + "@" + hit.Point : "nothing")}");
         }
         return false;
     }

@@ -62,6 +62,23 @@ public class ItemLayoutTests : IClassFixture<Scenes.HouseSceneFixture>
         Assert.Equal(new[] { room.padlockCodePL1, room.padlockCodePL2, room.padlockCodePL3, room.padlockCodePL4, room.padlockCodePL5 }[k - 1]!.Name, "padlockCodePL" + k);
     }
 
+    [Theory]
+    [InlineData("exitdoor", 1)]
+    [InlineData("bluekabel", 1)]
+    [InlineData("bluekabelcellar", 1)]
+    [InlineData("planka", 2)]
+    [InlineData("hanglock", 1)]
+    public void TheFrontDoorsLocks_AreInTheHouseOnce(string tag, int count)
+    {
+        var found = new List<SceneObject>();
+        _w.FindAllWithTag(tag, found);
+        Assert.Equal(count, found.Count);
+        var door = _w.Find("GameController")!.GetComponent<CheckExitDoor>()!;
+        Assert.Equal("extraLockHard", door.extraLockHard!.Name);
+        Assert.Equal("extraLockExtreme", door.extraLockExtreme!.Name);
+        Assert.False(door.extraLock!.ActiveSelf && door.padlockCodePL1!.ActiveSelf && door.padlockCodePL2!.ActiveSelf);
+    }
+
     [Fact]
     public void EveryLockTheHouseHas_IsOneTheLayoutsAreCheckedFor()
     {
