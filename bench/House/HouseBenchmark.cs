@@ -20,11 +20,19 @@ internal sealed class HouseBenchmark : IBenchmark
     {
         float seconds = args.Length > 0 && float.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 300f;
 
+        var sounds = Stopwatch.StartNew();
+        Hagwyn.Content.Sounds.SoundBank.WarmFromCache();
+        sounds.Stop();
+        Console.WriteLine($"sounds from the disk cache: {sounds.Elapsed.TotalMilliseconds:0} ms");
         var load = Stopwatch.StartNew();
         var host = new HeadlessHost(ContentScenes.CreateRegistry(), new HostOptions { Seed = 9, Settings = new Dictionary<string, int> { ["randomNR"] = 1 } });
         host.Start(ContentScenes.House);
         load.Stop();
-        Console.WriteLine($"house scene load (build and navigation bake): {load.Elapsed.TotalMilliseconds:0} ms");
+        Console.WriteLine($"house scene load (build and navigation bake): {load.Elapsed.TotalMilliseconds:0} ms first in the process");
+        var again = Stopwatch.StartNew();
+        host.World.LoadSceneNow(ContentScenes.House);
+        again.Stop();
+        Console.WriteLine($"house scene load again (the next game): {again.Elapsed.TotalMilliseconds:0} ms");
 
         var enemy = host.Object("HagwynParent").GetComponent<EnemyAIHagwyn>()!;
         host.RunUntil(() => enemy.Enabled, 40f);

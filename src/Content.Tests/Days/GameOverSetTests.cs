@@ -50,4 +50,14 @@ public class GameOverSetTests
         Assert.InRange(host.World.Time.Now - start, 6.5f, 7.5f);
         Assert.Equal(2, host.World.Settings.GetInt("DiffGOsceneData"));
     }
+
+    [Fact]
+    public void TheBloodAndHurtLieUnderTheBlack_TheWordsOverIt()
+    {
+        var host = House(0);
+        var canvas = host.Object("Canvas").Transform.Children.Select(c => c.SceneObject.Name).ToList();
+        int black = canvas.IndexOf("blackScreen");
+        Assert.All(new[] { "bloodscreenEnd", "bloodScreen", "bloodScreenHit", "bloodScreenBiten" }, n => Assert.InRange(canvas.IndexOf(n), 0, black - 1));
+        Assert.True(canvas.IndexOf("GameOverText") > black);
+    }
 }

@@ -69,11 +69,12 @@ public sealed class HouseHud
 
         // Pads first, so the buttons drawn later lie over them and take their touches.
         var move = Element(w, canvas, "Joystick", new Vector2(0f, 1f), new Vector2(760f, 620f), new Vector2(0f, 0f), new Vector2(0f, 1f));
-        // A faint ring and knob mark the move pad's corner; the under-bed morning sets them to half alpha, as here.
-        var ring = Element(w, move, "joystickRing", new Vector2(0.35f, 0.55f), new Vector2(300f, 300f)).AddComponent<UIImage>();
+        // The pad's ring and knob: the desktop's keys and sticks need no drawn pad, so they take no room; the
+        // under-bed morning still sets their alpha.
+        var ring = Element(w, move, "joystickRing", new Vector2(0.35f, 0.55f), Vector2.Zero).AddComponent<UIImage>();
         ring.Color = new UIColor(0.05f, 0.04f, 0.04f, 0.5f);
         ring.RaycastTarget = false;
-        var knob = Element(w, move, "joystickKnob", new Vector2(0.35f, 0.55f), new Vector2(120f, 120f)).AddComponent<UIImage>();
+        var knob = Element(w, move, "joystickKnob", new Vector2(0.35f, 0.55f), Vector2.Zero).AddComponent<UIImage>();
         knob.Color = ButtonFace with { A = 0.5f };
         knob.RaycastTarget = false;
         var look = Element(w, canvas, "Swipe", new Vector2(1f, 1f), new Vector2(1160f, 1080f), new Vector2(0f, 0f), new Vector2(1f, 1f));
@@ -117,13 +118,6 @@ public sealed class HouseHud
         trapBar.SetActive(false);
         var crank = Button(w, canvas, "brunnsvevButton", "Crank", ControlNames.Crank, new Vector2(1f, 1f), new Vector2(-330f, -170f));
 
-        // The black last, over everything but the titles: the morning fades it out.
-        var blackObject = Element(w, canvas, "blackScreen", new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
-        blackObject.GetComponent<UIRect>()!.Stretch(-4f);
-        var black = blackObject.AddComponent<UIImage>();
-        black.Color = UIColor.Black;
-        black.RaycastTarget = false;
-
         // The hurt overlays: caught in a trap, struck, bitten; each fades from full when its moment comes.
         var hurt = new UIImage[3];
         string[] hurtNames = ["bloodScreen", "bloodScreenHit", "bloodScreenBiten"];
@@ -138,8 +132,16 @@ public sealed class HouseHud
             o.SetActive(false);
         }
 
-        // The staged deaths play under the blood, and the game-over words lie over the black.
+        // The staged deaths play under the blood, which the black covers.
         var bloodEnd = BloodScreen(w, canvas, "bloodscreenEnd");
+        // The black last, over everything but the titles: the morning fades it out.
+        var blackObject = Element(w, canvas, "blackScreen", new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
+        blackObject.GetComponent<UIRect>()!.Stretch(-4f);
+        var black = blackObject.AddComponent<UIImage>();
+        black.Color = UIColor.Black;
+        black.RaycastTarget = false;
+
+        // The game-over words lie over the black.
         var gameOver = GameOverWords(w, canvas);
 
         var titles = new UIImage[TitleTexts.Length];

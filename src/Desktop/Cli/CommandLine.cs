@@ -27,6 +27,8 @@ internal static class CommandLine
           --dev                  show the developer overlay from the start (F3 toggles)
           --mute                 do not open the sound device
           --record-audio FILE    write the game's sound to a WAV file instead of playing it
+          --dev-stage STEPS      developer staging in the house: catch@T puts the player in her sight,
+                                 gameover:R@T ends the game in staged death R (0..3, 4 plain)
           --log-stderr           copy the game's log to standard error
           -h, --help             show this text
         """;
@@ -83,6 +85,7 @@ internal static class CommandLine
                 "--input-script" => ParseText(arg, Value(), v => o.InputScriptFile = v, out error),
                 "--tour" => ParseText(arg, Value(), v => o.TourDirectory = v, out error),
                 "--record-audio" => ParseText(arg, Value(), v => o.RecordAudioFile = v, out error),
+                "--dev-stage" => ParseText(arg, Value(), v => o.DevStage = v, out error),
                 _ => Fail($"unknown option '{args[i]}'", out error),
             };
             if (ok && inlineValue != null && IsFlag(arg))

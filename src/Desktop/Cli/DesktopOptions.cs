@@ -31,6 +31,8 @@ internal sealed class DesktopOptions
     public bool ShowHelp { get; set; }
     /// <summary>Fly through the house's viewpoints and save a screenshot of each into this folder.</summary>
     public string? TourDirectory { get; set; }
+    /// <summary>Developer staging of the day cycle (see Hosting.DevStage).</summary>
+    public string? DevStage { get; set; }
 }
 
 /// <summary>Save the screen to <see cref="Path"/> once the run time reaches <see cref="AtSeconds"/>.</summary>

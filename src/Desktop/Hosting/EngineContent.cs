@@ -60,6 +60,14 @@ internal sealed class EngineContent : IHostedContent
             throw new Startup.StartupFailure(
                 $"Hagwyn cannot start: there is no scene \"{startScene}\" (known: {string.Join(", ", scenes.Names)}).");
         }
+        if (options.DevStage != null)
+        {
+            if (!DevStage.TryParse(options.DevStage, out var stage, out string error))
+            {
+                throw new Startup.StartupFailure($"Hagwyn cannot start: {error}.");
+            }
+            World.AddSystem(stage!);
+        }
         World.LoadSceneNow(startScene);
         NoteScene();
     }

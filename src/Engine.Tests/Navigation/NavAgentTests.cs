@@ -289,4 +289,20 @@ public class NavAgentTests
 
         public int GetHashCode(Vector3 v) => 0;
     }
+
+    [Fact]
+    public void An_agent_switched_off_and_on_forgets_its_path()
+    {
+        var (world, _) = WorldWith(NavFixtures.TwoRooms((3, 1.4f)));
+        var agent = Agent(world, new Vector3(2, 0, 2));
+        agent.SetDestination(new Vector3(6, 0, 10));
+        Walk(world, agent, 0.5f);
+        agent.SceneObject.SetActive(false);
+        agent.Transform.Position = new Vector3(2, 0, 2);
+        agent.SceneObject.SetActive(true);
+        Walk(world, agent, 2f);
+
+        Assert.False(agent.HasPath);
+        Assert.True(Vector3.Distance(new Vector3(2, 0, 2), agent.Transform.Position) < 0.3f);
+    }
 }

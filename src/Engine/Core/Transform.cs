@@ -48,19 +48,36 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            // Writing the same value (an animation holding its pose) is not a move.
+            if (value == _localPosition) return;
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q == _localRotation) return;
+            _localRotation = q;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -72,23 +89,15 @@ public sealed class Transform
     public Vector3 Position
     {
         get { Refresh(); return _worldPosition; }
-        set
-        {
-            _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
-            MarkDirty();
-        }
+        set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
         get { Refresh(); return _worldRotation; }
-        set
-        {
-            _localRotation = _parent == null
-                ? Quaternion.Normalize(value)
-                : Quaternion.Normalize(Quaternion.Concatenate(value, Quaternion.Inverse(_parent.Rotation)));
-            MarkDirty();
-        }
+        set => LocalRotation = _parent == null
+            ? value
+            : Quaternion.Concatenate(value, Quaternion.Inverse(_parent.Rotation));
     }
 
     public Vector3 EulerAngles
@@ -132,8 +141,10 @@ public sealed class Transform
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        var q = Quaternion.Normalize(rotation);
+        if (position == _localPosition && q == _localRotation) return;
         _localPosition = position;
-        _localRotation = Quaternion.Normalize(rotation);
+        _localRotation = q;
         MarkDirty();
     }
 

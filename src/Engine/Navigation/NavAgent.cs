@@ -151,8 +151,9 @@ public sealed class NavAgent : Component
     {
         if (World.TryGetSystem(out NavigationSystem nav))
             nav.Unregister(this);
-        _currentSpeed = 0;
-        Velocity = Vector3.Zero;
+        // An agent switched off forgets where it was going: switched on again (after being put back at a start
+        // place, say) it waits for a new destination instead of walking its old path.
+        ResetPath();
     }
 
     protected internal override void CopyFrom(Component source, CloneMap map)

@@ -43,7 +43,7 @@ internal static class AtticDeath
         GameOverKit.Give(figure, Push());
 
         var foot = trapAt + new Vector3(0f, 0.3f, 0f);
-        var herFace = new Vector3(18.6f, Level + 2.5f, 17.6f);
+        var herFace = new Vector3(20.0f, Level + 2.1f, 17.6f);
         var cam = GameOverKit.Camera(w, scene, "EndCam4", eye, foot, fov: 60f);
         GameOverKit.CameraMove(cam, "Trapped",
             (0f, eye, foot),
@@ -57,7 +57,9 @@ internal static class AtticDeath
             (27.0f, eye + new Vector3(-0.3f, -0.35f, 0.1f), eye + new Vector3(-2f, 1.2f, 0.9f)),
             (28.0f, eye + new Vector3(-0.9f, -1.6f, 0.1f), eye + new Vector3(-1f, 3f, 0.4f)));
 
-        GameOverKit.Lamp(w, scene, "EndAtticMoon", new Vector3(22f, Level + 3.2f, 16.2f), GameOverKit.Moon, 1.0f, 11f);
+        GameOverKit.Lamp(w, scene, "EndAtticMoon", new Vector3(22f, Level + 3.2f, 16.2f), GameOverKit.Moon, 1.4f, 11f);
+        // A low warm light between them, so her face reads when she bends over him.
+        GameOverKit.Lamp(w, scene, "EndAtticLantern", new Vector3(18.6f, Level + 1.4f, 16.8f), GameOverKit.Bulb, 2.4f, 5.5f, flicker: true);
         GameOverKit.Lamp(w, scene, "EndAtticCandle", new Vector3(25.5f, Level + 1.2f, 19.5f), GameOverKit.Bulb, 0.8f, 6f, flicker: true);
         GameOverKit.Holder(w, scene, "EndAtticBreath", "breathFast", 0.7f, loop: true, active: true);
         GameOverKit.Cue(w, scene, "EndTrapSnap", "bearTrap", 0f);

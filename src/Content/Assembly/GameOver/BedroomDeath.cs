@@ -39,23 +39,27 @@ internal static class BedroomDeath
             // The blow lands: the view jerks away and sinks.
             (4.3f, eye + new Vector3(0.1f, -0.1f, -0.1f), eye + new Vector3(-1.5f, -1.2f, 2.0f)),
             (6.0f, eye + new Vector3(0.1f, -0.15f, -0.1f), eye + new Vector3(-1.8f, -1.6f, 2.2f)));
+        var hold = cam1.AddComponent<HoldStill>();
+        hold.Agent = cast.Hagwyn.GetComponent<Engine.Navigation.NavAgent>();
+        hold.Figure = cast.HagwynFigureRoot.GetComponent<Engine.Animations.Animation>();
         dead.cam1 = cam1;
 
-        // On the floor: the ceiling first, then the head rolls towards where she will stand.
-        var lying = new Vector3(stand.X - 1.3f, floor + 0.32f, stand.Z - 1.6f);
-        var over = new Vector3(lying.X, floor, lying.Z + 1.55f);
-        var cam2 = GameOverKit.Camera(w, set, "EndCam2", lying, lying + new Vector3(0f, 5f, 0.2f), fov: 62f, active: false);
-        var herFace = over + new Vector3(0f, 2.25f, -0.55f);
+        // On the floor, her standing body behind his head: the ceiling first, then the head rolls the other way,
+        // to where the one over him will be.
+        var lying = new Vector3(stand.X - 1.8f, floor + 0.32f, stand.Z - 2.6f);
+        var over = new Vector3(lying.X, floor, lying.Z - 1.55f);
+        var cam2 = GameOverKit.Camera(w, set, "EndCam2", lying, lying + new Vector3(0f, 5f, -0.2f), fov: 62f, active: false);
+        var herFace = over + new Vector3(0f, 2.25f, 0.55f);
         GameOverKit.CameraMove(cam2, "Floor",
-            (0f, lying, lying + new Vector3(0.2f, 5f, 0.3f)),
-            (3.5f, lying, lying + new Vector3(-1.5f, 4f, 1f)),
-            (6.0f, lying + new Vector3(0f, 0.02f, 0f), herFace + new Vector3(0.4f, 0.6f, 0f)),
-            (7.3f, lying, herFace + new Vector3(0f, 0.2f, 0f)),
-            (8.0f, lying, herFace));
+            (0f, lying, lying + new Vector3(0.2f, 5f, -0.3f)),
+            (3.5f, lying, lying + new Vector3(-1.5f, 4f, -1f)),
+            (5.2f, lying + new Vector3(0f, 0.02f, 0f), herFace + new Vector3(0.4f, 0.6f, 0f)),
+            (6.3f, lying, herFace + new Vector3(0f, 0.2f, 0f)),
+            (7.0f, lying, herFace));
         dead.cam2 = cam2;
 
         var overPlayer = w.CreateObject("hagwynOverPlayer", set);
-        var figure = HagwynFigure.Build(w, overPlayer, over, 180f, "HagwynOverPlayerFigure");
+        var figure = HagwynFigure.Build(w, overPlayer, over, 0f, "HagwynOverPlayerFigure");
         GameOverKit.Give(figure, StrikeDown(), autoplay: true);
         GameOverKit.Cue(w, overPlayer, "EndLaugh", "Glaugh3", 0f);
         GameOverKit.Cue(w, overPlayer, "EndSwing", "sword", 0.45f);
@@ -72,7 +76,6 @@ internal static class BedroomDeath
         GameOverKit.Lamp(w, sounds, "EndGlow", stand + new Vector3(1.2f, 0.6f, 0.6f), GameOverKit.Ember, 1.3f, 6f, flicker: true);
         sounds.SetActive(false);
         dead.soundHolder = sounds;
-        _ = cast;
     }
 
     /// <summary>The in-bed camera where the morning clips start: lying on the pillow.</summary>

@@ -26,6 +26,8 @@ internal sealed class Bvh
     private Node[] _nodes = new Node[1];
     private int _nodeCount;
     private Primitive[] _prims = [];
+    // The sort of one build step, reused: rebuilding the small tree of moving shapes every step allocates nothing.
+    private readonly SplitComparer _split = new();
     private int _primCount;
     private int[] _order = [];
     private Vector3[] _centroids = [];
@@ -35,11 +37,14 @@ internal sealed class Bvh
     public void Build(List<Primitive> prims)
     {
         _primCount = prims.Count;
+        if (_order.Length < _primCount)
+        {
+            _order = new int[_primCount];
+            _centroids = new Vector3[_primCount];
+        }
         if (_prims.Length < _primCount)
         {
             _prims = new Primitive[_primCount];
-            _order = new int[_primCount];
-            _centroids = new Vector3[_primCount];
         }
         for (int i = 0; i < _primCount; i++)
         {
@@ -56,12 +61,22 @@ internal sealed class Bvh
         {
             BuildNode(prims, 0, _primCount);
         }
-        var sorted = new Primitive[_primCount];
         for (int i = 0; i < _primCount; i++)
         {
-            sorted[i] = prims[_order[i]];
+            _prims[i] = prims[_order[i]];
         }
-        _prims = sorted;
+    }
+
+    private sealed class SplitComparer : IComparer<int>
+    {
+        public Vector3[] Centroids = [];
+        public int Axis;
+
+        public int Compare(int a, int b)
+        {
+            int c = Centroids[a][Axis].CompareTo(Centroids[b][Axis]);
+            return c != 0 ? c : a.CompareTo(b);
+        }
     }
 
     private int BuildNode(List<Primitive> prims, int start, int count)
@@ -84,13 +99,10 @@ internal sealed class Bvh
         Vector3 ext = cbox.Extent;
         int axis = ext.X >= ext.Y && ext.X >= ext.Z ? 0 : ext.Y >= ext.Z ? 1 : 2;
         int half = count / 2;
-        var centroids = _centroids;
         // Median split along the widest centroid axis; ties broken by index for a deterministic tree.
-        Array.Sort(_order, start, count, Comparer<int>.Create((a, b) =>
-        {
-            int c = centroids[a][axis].CompareTo(centroids[b][axis]);
-            return c != 0 ? c : a.CompareTo(b);
-        }));
+        _split.Centroids = _centroids;
+        _split.Axis = axis;
+        Array.Sort(_order, start, count, _split);
         BuildNode(prims, start, half);
         int right = BuildNode(prims, start + half, count - half);
         _nodes[nodeIndex].Index = right;

@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Numerics;
+using Hagwyn.Engine;
+using Hagwyn.Game;
+
+namespace Hagwyn.Desktop.Hosting;
+
+/// <summary>
+/// Developer staging for looking at the day cycle without playing to it (--dev-stage): at a run time, put the
+/// player into her sight in the hall once he is up ("catch@T"), or end the game in staged death R of the
+/// rotation ("gameover:R@T", R = 0..3; 4 for the plain one). Acts only in the house.
+/// </summary>
+internal sealed class DevStage : WorldSystem
+{
+    private readonly List<(float At, string Action, int Arg)> _steps;
+    private int _next;
+
+    private DevStage(List<(float, string, int)> steps) => _steps = steps;
+
+    /// <summary>"catch@22,gameover:0@60"; false with a message when a step does not read.</summary>
+    public static bool TryParse(string text, out DevStage? stage, out string error)
+    {
+        stage = null;
+        error = "";
+        var steps = new List<(float, string, int)>();
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            int at = part.LastIndexOf('@');
+            string head = at < 0 ? "" : part[..at];
+            string[] action = head.Split(':');
+            int arg = 0;
+            if (at < 0 || !float.TryParse(part[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float t)
+                || action[0] is not ("catch" or "gameover")
+                || action.Length > 1 && !int.TryParse(action[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out arg))
+            {
+                error = $"option '--dev-stage' expects steps such as catch@22 or gameover:0@60, not '{part}'";
+                return false;
+            }
+            steps.Add((t, action[0], arg));
+        }
+        steps.Sort((a, b) => a.Item1.CompareTo(b.Item1));
+        stage = new DevStage(steps);
+        return true;
+    }
+
+    protected override void OnEndFrame()
+    {
+        if (_next >= _steps.Count || World.CurrentScene != Content.ContentScenes.House) return;
+        var (at, action, arg) = _steps[_next];
+        if (World.Time.Now < at) return;
+        var player = World.Find("Player");
+        if (action == "catch")
+        {
+            // Wait for the morning to hand the player over.
+            if (player == null) return;
+            // Down the hall from her, facing her: she sees him at once and comes.
+            var spot = World.Find("Nav1")!.Transform.Position + new Vector3(0f, 1.5f, -3.5f);
+            player.Transform.Position = spot;
+            if (World.Find("HagwynParent") is { } her)
+            {
+                var d = her.Transform.Position - spot;
+                player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(d.X, d.Z));
+            }
+        }
+        else
+        {
+            if (arg == 4) World.Settings.SetInt(SettingsKeys.DiffData, GameModes.Practise);
+            else World.Settings.SetInt(SettingsKeys.DiffGOsceneData, arg);
+            // As after the last capture: the player gone, her rounds over.
+            player?.SetActive(false);
+            var enemy = World.Find("HagwynParent")?.GetComponent<EnemyAIHagwyn>();
+            if (enemy != null) enemy.Enabled = false;
+            foreach (var name in new[] { "crouchButton", "optionButton", "mittPrick" }) World.Find(name)?.SetActive(false);
+            var day = World.Find("DaysCounter")?.GetComponent<startNewDay>();
+            day?.GameOver();
+        }
+        _next++;
+    }
+}
