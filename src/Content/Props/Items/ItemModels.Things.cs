@@ -30,7 +30,7 @@ public static partial class ItemModels
             int piece = i;
             yield return M("tb" + (i + 1), new Vector3(0.5f, 0.06f, 0.4f), p => PaintingPiece(p, piece), heldEuler: new Vector3(-75f, 0f, 0f));
         }
-        yield return M("remote", new Vector3(0.26f, 0.06f, 0.12f), Remote, heldEuler: new Vector3(-30f, -90f, 0f));
+        yield return M("remote", new Vector3(0.26f, 0.06f, 0.12f), Remote, heldEuler: new Vector3(-40f, -100f, 0f));
     }
 
     private static void Vase(PieceBuilder p, float h, Material glaze)

@@ -20,7 +20,7 @@ public sealed record ItemModel(string Key, Vector3 BoxCentre, Vector3 BoxSize, A
 public static partial class ItemModels
 {
     /// <summary>Where a held thing sits in front of the eye: low and to the right.</summary>
-    public static readonly Vector3 Hand = new(0.32f, -0.3f, 0.62f);
+    public static readonly Vector3 Hand = new(0.28f, -0.24f, 0.68f);
 
     private static readonly ConcurrentDictionary<string, (Mesh Mesh, Material[] Materials)> Meshes = new(StringComparer.Ordinal);
 
