@@ -15,6 +15,8 @@ public static class HouseScene
         HouseWiring.Wire(world, house, hud, cast);
         HouseFurnishing.Build(world, house, cast);
         Menus.Pause.PauseMenu.Build(world, hud, cast);
+        Assembling.Items.HouseItems.Build(world, house, hud, cast);
+        // Last: it finds what the builders above made by name and stands in for the rest.
         HouseDayEnds.Build(world, house, hud, cast);
     }
 }
