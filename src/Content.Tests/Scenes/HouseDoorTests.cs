@@ -44,20 +44,20 @@ public class HouseDoorTests
     {
         var host = House();
         var geometry = HouseModel.Default.Geometry;
-        foreach (var spec in HouseDoors.All)
+        foreach (var hung in HouseDoors.All)
         {
-            var o = geometry.Opening(spec.Opening);
-            var door = host.Object(spec.Name);
+            var o = geometry.Opening(hung.Opening);
+            var door = host.Object(hung.Name);
             var solid = door.Components.OfType<BoxCollider>().Single(c => !c.IsTrigger);
             var centre = door.Transform.TransformPoint(solid.Center);
-            Assert.True(Vector3.Distance(centre, o.BottomCenter + new Vector3(0, o.Plan.Height / 2, 0)) < 0.05f, $"{spec.Name} hangs beside its doorway: {centre}");
+            Assert.True(Vector3.Distance(centre, o.BottomCenter + new Vector3(0, o.Plan.Height / 2, 0)) < 0.05f, $"{hung.Name} hangs beside its doorway: {centre}");
 
             var anim = door.GetComponent<Animation>()!;
             anim.Play(OpenClip(anim));
             host.Advance(1.2f);
             var swung = door.Transform.TransformPoint(solid.Center) - o.BottomCenter;
             // The open leaf stands on the chosen side of the wall.
-            Assert.True(Vector3.Dot(swung, o.Normal) * spec.SwingSide > 0.5f, $"{spec.Name} swung the wrong way: {swung}");
+            Assert.True(Vector3.Dot(swung, o.Normal) * hung.SwingSide > 0.5f, $"{hung.Name} swung the wrong way: {swung}");
         }
     }
 
@@ -65,9 +65,9 @@ public class HouseDoorTests
     public void EveryNavPoint_ReachesEveryOther_WithEveryDoorOpen()
     {
         var host = House();
-        foreach (var spec in HouseDoors.All)
+        foreach (var hung in HouseDoors.All)
         {
-            var anim = host.Object(spec.Name).GetComponent<Animation>()!;
+            var anim = host.Object(hung.Name).GetComponent<Animation>()!;
             anim.Play(OpenClip(anim));
         }
         host.Advance(2f);

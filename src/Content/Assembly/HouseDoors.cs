@@ -30,7 +30,7 @@ public enum DoorKind
 }
 
 /// <summary>One hung door: its object name, the plan's doorway, its family, the side it swings into and its starting tag.</summary>
-public sealed record DoorSpec(string Name, string Opening, DoorKind Kind, int SwingSide, string? StartTag = null);
+public sealed record DoorPlace(string Name, string Opening, DoorKind Kind, int SwingSide, string? StartTag = null);
 
 /// <summary>
 /// The doors hung in the plan's doorways: each leaf with its clips (from props), its solid and pass-through volume,
@@ -43,7 +43,7 @@ public static class HouseDoors
     /// Every hung door. door1..door10 are the day reset's; the others keep whatever state the day left them in.
     /// A swing side of +1 opens the leaf towards the doorway's positive side (+x or +z), -1 the other way.
     /// </summary>
-    public static readonly DoorSpec[] All =
+    public static readonly DoorPlace[] All =
     [
         new("door1", "BedroomDoor", DoorKind.Inner, -1),
         new("door2", "SR1Door", DoorKind.Inner, -1),
@@ -79,9 +79,9 @@ public static class HouseDoors
         Sounds.SoundBank.Warm(SoundNames);
         var root = w.CreateObject("Doors", house.Root);
         var doors = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
-        foreach (var spec in All)
+        foreach (var hung in All)
         {
-            doors[spec.Name] = Hang(w, root, house.Geometry.Opening(spec.Opening), spec);
+            doors[hung.Name] = Hang(w, root, house.Geometry.Opening(hung.Opening), hung);
         }
 
         return doors;
@@ -99,16 +99,16 @@ public static class HouseDoors
         return side < 0 ? (new Vector3(o.Wall.Coord, o.Bottom, o.Left), 90f) : (new Vector3(o.Wall.Coord, o.Bottom, o.Right), 270f);
     }
 
-    private static SceneObject Hang(World w, SceneObject parent, ResolvedOpening o, DoorSpec spec)
+    private static SceneObject Hang(World w, SceneObject parent, ResolvedOpening o, DoorPlace hung)
     {
-        var (hinge, yaw) = Hinge(o, spec.SwingSide);
+        var (hinge, yaw) = Hinge(o, hung.SwingSide);
         float width = o.Plan.Width, height = o.Plan.Height;
-        var leaf = spec.Kind switch
+        var leaf = hung.Kind switch
         {
-            DoorKind.Steel => Doors.SteelDoor(w, parent, hinge, yaw, DoorClipNames.Inner, hingeOnRight: true, width: width, height: height, name: spec.Name),
-            DoorKind.Small => Doors.InnerDoor(w, parent, hinge, yaw, DoorClipNames.Small, hingeOnRight: true, width: width, height: height, name: spec.Name, wood: PropMaterials.GreyWood),
-            DoorKind.Closet => Doors.InnerDoor(w, parent, hinge, yaw, DoorClipNames.Garde1, hingeOnRight: true, width: width, height: height, openDegrees: 100f, name: spec.Name, wood: PropMaterials.OldWood),
-            _ => Doors.InnerDoor(w, parent, hinge, yaw, DoorClipNames.Inner, hingeOnRight: true, width: width, height: height, name: spec.Name),
+            DoorKind.Steel => Doors.SteelDoor(w, parent, hinge, yaw, DoorClipNames.Inner, hingeOnRight: true, width: width, height: height, name: hung.Name),
+            DoorKind.Small => Doors.InnerDoor(w, parent, hinge, yaw, DoorClipNames.Small, hingeOnRight: true, width: width, height: height, name: hung.Name, wood: PropMaterials.GreyWood),
+            DoorKind.Closet => Doors.InnerDoor(w, parent, hinge, yaw, DoorClipNames.Garde1, hingeOnRight: true, width: width, height: height, openDegrees: 100f, name: hung.Name, wood: PropMaterials.OldWood),
+            _ => Doors.InnerDoor(w, parent, hinge, yaw, DoorClipNames.Inner, hingeOnRight: true, width: width, height: height, name: hung.Name),
         };
 
         // The leaf itself carves while open (the open leaf stands beside the doorway and she walks round it).
@@ -121,7 +121,7 @@ public static class HouseDoors
         source.MinDistance = 2f;
         source.MaxDistance = 40f;
 
-        switch (spec.Kind)
+        switch (hung.Kind)
         {
             case DoorKind.Small:
                 var small = leaf.AddComponent<OpenCloseSmallDoors>();
@@ -129,24 +129,24 @@ public static class HouseDoors
                 small.doorOpen = Sounds.SoundBank.Clip("doorOpen");
                 small.doorClose = Sounds.SoundBank.Clip("doorClose");
                 small.doorLockedLjud = Sounds.SoundBank.Clip("doorLockedLjud");
-                leaf.Tag = spec.StartTag ?? DoorTags.smalldoorClosed;
+                leaf.Tag = hung.StartTag ?? DoorTags.smalldoorClosed;
                 break;
             case DoorKind.Closet:
                 var closet = leaf.AddComponent<OpenCloseGarde1>();
                 closet.Innerdoor = carve;
                 closet.doorLjud = Sounds.SoundBank.Clip("gardeDoorsOpen");
                 closet.doorLjud2 = Sounds.SoundBank.Clip("gardeDoorsClose");
-                leaf.Tag = spec.StartTag ?? DoorTags.garde1Closed;
+                leaf.Tag = hung.StartTag ?? DoorTags.garde1Closed;
                 break;
             default:
                 var inner = leaf.AddComponent<OpenCloseDoors>();
                 inner.Innerdoor = carve;
-                bool steel = spec.Kind == DoorKind.Steel;
+                bool steel = hung.Kind == DoorKind.Steel;
                 inner.doorOpen = Sounds.SoundBank.Clip(steel ? "doorOpenSlow" : "doorOpen");
                 inner.doorClose = Sounds.SoundBank.Clip(steel ? "doorBang" : "doorClose");
                 inner.doorLockedLjud = Sounds.SoundBank.Clip("doorLockedLjud");
                 inner.doorUnLockedLjud = Sounds.SoundBank.Clip("doorUnLockedLjud");
-                leaf.Tag = spec.StartTag ?? DoorTags.innerdoorClosed;
+                leaf.Tag = hung.StartTag ?? DoorTags.innerdoorClosed;
                 break;
         }
 
