@@ -101,6 +101,12 @@ internal sealed class TriggerTracker
                 {
                     continue;
                 }
+                // As in common engines, a pair needs a body (a rigid body or the character controller) unless both
+                // sides are triggers: a bare trigger sliding along static walls and floors reports nothing.
+                if (!o.IsTrigger && !o.Moving && !HasBody(dc) && !HasBody(oc))
+                {
+                    continue;
+                }
                 long key = Key(d, o);
                 if (_foundKeys.Contains(key) || !Touches(d, p))
                 {
@@ -167,6 +173,8 @@ internal sealed class TriggerTracker
 
         Deliver();
     }
+
+    private static bool HasBody(Collider c) => c is CharacterController || c.BoundRigidbody != null;
 
     private bool Touches(ShapeEntry d, in Primitive other)
     {
