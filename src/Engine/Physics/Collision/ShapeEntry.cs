@@ -45,6 +45,14 @@ internal sealed class ShapeEntry
 
     public bool Registered => Slot >= 0;
 
+    /// <summary>Rises whenever the primitives are rebuilt (a new pose or shape).</summary>
+    public int ShapeVersion;
+
+    // Trigger bookkeeping: the shape version the last trigger pass saw, and whether it stood still since.
+    internal int TriggerSeenVersion = -1;
+    internal bool TriggerResting;
+    internal int TriggerSeenLayer = -1;
+
     /// <summary>Re-poses the primitives from the description and the given transform.</summary>
     public void SetPose(Vector3 position, Quaternion rotation, Vector3 scale)
     {
@@ -57,6 +65,7 @@ internal sealed class ShapeEntry
     /// <summary>Rebuilds the primitives after the description changed.</summary>
     public void Rebuild()
     {
+        ShapeVersion++;
         int count = Desc.PrimitiveCount;
         if (Prims.Length < count)
         {

@@ -90,6 +90,15 @@ internal sealed class TriggerTracker
         {
             if (!d.Moving || d.PrimCount == 0 || d.Owner is not Collider dc)
             {
+                d.TriggerResting = false;
+                continue;
+            }
+            // A moving shape that stood still since the last pass keeps its pairs (carried over below).
+            d.TriggerResting = d.ShapeVersion == d.TriggerSeenVersion && d.Layer == d.TriggerSeenLayer;
+            d.TriggerSeenVersion = d.ShapeVersion;
+            d.TriggerSeenLayer = d.Layer;
+            if (d.TriggerResting)
+            {
                 continue;
             }
             _gather.Clear();
@@ -114,6 +123,15 @@ internal sealed class TriggerTracker
                 }
                 _foundKeys.Add(key);
                 _found.Add(new Pair { Key = key, A = dc, B = oc });
+            }
+        }
+
+        // Pairs in which nothing moved since the last pass still touch.
+        foreach (Pair p in _live)
+        {
+            if (Quiet(p.A) && Quiet(p.B) && _foundKeys.Add(p.Key))
+            {
+                _found.Add(p);
             }
         }
 
@@ -173,6 +191,8 @@ internal sealed class TriggerTracker
 
         Deliver();
     }
+
+    private static bool Quiet(Collider c) => c.Entry is { } e && (!e.Moving || e.TriggerResting);
 
     private static bool HasBody(Collider c) => c is CharacterController || c.BoundRigidbody != null;
 
