@@ -88,7 +88,7 @@ public sealed class HouseHud
         var extraDay = Hint(w, canvas, "playerGetExtraDay", "The painting is whole. You have earned one more day.");
 
         var crouch = Button(w, canvas, "crouchButton", "Crouch", ControlNames.Crouch, new Vector2(1f, 1f), new Vector2(-150f, -170f));
-        var option = Button(w, canvas, "optionButton", "II", ControlNames.Option, new Vector2(1f, 0f), new Vector2(-90f, 90f), size: 110f);
+        var option = Button(w, canvas, "optionButton", "II", ControlNames.Option, new Vector2(1f, 0f), new Vector2(-105f, 105f), size: 140f);
         var action = Button(w, canvas, "actionButton", "Take", ControlNames.Action, new Vector2(1f, 1f), new Vector2(-330f, -330f));
         var door = Button(w, canvas, "openDoorButton", "Open", ControlNames.OpenDoor, new Vector2(1f, 1f), new Vector2(-150f, -400f));
         var beds = Element(w, canvas, "allBedButtons", new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
