@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hagwyn.Content.Assembling;
+using Hagwyn.Content.House.Plan;
+using Hagwyn.Engine.Navigation;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Hosting;
 using Hagwyn.Engine.Physics;
@@ -65,5 +67,60 @@ internal static class HouseShell
 
         end = c.Transform.Position;
         return false;
+    }
+
+    /// <summary>Every ordered pair of nav points without a complete path on the world's mesh.</summary>
+    public static List<string> UnreachableNavPairs(World world)
+    {
+        var nav = world.GetSystem<NavigationSystem>();
+        var points = Enumerable.Range(1, 16).Select(i => world.Find("Nav" + i)!.Transform.Position).ToArray();
+        var path = new NavPath();
+        var failures = new List<string>();
+        for (var i = 0; i < points.Length; i++)
+        {
+            for (var j = 0; j < points.Length; j++)
+            {
+                if (i != j && (!nav.CalculatePath(points[i], points[j], path) || path.Status != NavPathStatus.Complete ||
+                    Vector3.Distance(path.Corners[^1], points[j]) > 0.6f))
+                {
+                    failures.Add($"Nav{i + 1} -> Nav{j + 1}: {path.Status}");
+                }
+            }
+        }
+
+        return failures;
+    }
+
+    /// <summary>Every doorway (and crawl hole, crouching) the player's capsule cannot walk through both ways.</summary>
+    public static List<string> BlockedDoorways(World world)
+    {
+        var house = HouseModel.Default.Geometry;
+        var standing = Walker(world, 2.76f);
+        var crouching = Walker(world, 1.8f, 0.45f);
+        var holes = house.Plan.Storeys.SelectMany(s => s.Holes.Select(h => (s.Level, h.Rect))).ToList();
+        var failures = new List<string>();
+        foreach (var o in house.Openings.Where(o => o.Plan.Kind != OpeningKind.Window && o.NegativeSide != null && o.PositiveSide != null))
+        {
+            var reach = o.Wall.Thickness * 0.5f + 1.0f;
+            var a = o.BottomCenter - o.Normal * reach + new Vector3(0, 0.05f, 0);
+            var b = o.BottomCenter + o.Normal * reach;
+            if (holes.Any(h => MathF.Abs(h.Level - o.Storey.Level) < 0.01f && (h.Rect.Contains(a.X, a.Z, -0.6f) || h.Rect.Contains(b.X, b.Z, -0.6f))))
+            {
+                continue;
+            }
+
+            var walker = o.Plan.Kind == OpeningKind.Crawl ? crouching : standing;
+            foreach (var (from, to) in new[] { (a, b), (b + new Vector3(0, 0.05f, 0), a) })
+            {
+                if (!Walk(walker, from, to, out var end))
+                {
+                    failures.Add($"{o.Plan.Name} ({o.NegativeSide} - {o.PositiveSide}): stuck at {end}");
+                }
+            }
+        }
+
+        standing.SceneObject.SetActive(false);
+        crouching.SceneObject.SetActive(false);
+        return failures;
     }
 }
