@@ -150,28 +150,7 @@ internal sealed class Bvh
             int right = n.Index;
             bool hitL = _nodes[left].Box.RayHit(origin, inv, grow, maxT, out float tl);
             bool hitR = _nodes[right].Box.RayHit(origin, inv, grow, maxT, out float tr);
-            if (hitL && hitR)
-            {
-                // Far child first on the stack, near child popped next.
-                if (tl <= tr)
-                {
-                    stack[sp] = right; enter[sp++] = tr;
-                    stack[sp] = left; enter[sp++] = tl;
-                }
-                else
-                {
-                    stack[sp] = left; enter[sp++] = tl;
-                    stack[sp] = right; enter[sp++] = tr;
-                }
-            }
-            else if (hitL)
-            {
-                stack[sp] = left; enter[sp++] = tl;
-            }
-            else if (hitR)
-            {
-                stack[sp] = right; enter[sp++] = tr;
-            }
+            PushChildren(stack, enter, ref sp, left, hitL, tl, right, hitR, tr);
         }
     }
 
@@ -213,28 +192,24 @@ internal sealed class Bvh
             int right = n.Index;
             bool hitL = _nodes[left].Box.RayHit(origin, inv, maxT, out float tl);
             bool hitR = _nodes[right].Box.RayHit(origin, inv, maxT, out float tr);
-            if (hitL && hitR)
-            {
-                // Far child first on the stack, near child popped next.
-                if (tl <= tr)
-                {
-                    stack[sp] = right; enter[sp++] = tr;
-                    stack[sp] = left; enter[sp++] = tl;
-                }
-                else
-                {
-                    stack[sp] = left; enter[sp++] = tl;
-                    stack[sp] = right; enter[sp++] = tr;
-                }
-            }
-            else if (hitL)
-            {
-                stack[sp] = left; enter[sp++] = tl;
-            }
-            else if (hitR)
-            {
-                stack[sp] = right; enter[sp++] = tr;
-            }
+            PushChildren(stack, enter, ref sp, left, hitL, tl, right, hitR, tr);
+        }
+    }
+
+    /// <summary>Pushes the children a ray enters, the far one first so that the near one is popped next.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static void PushChildren(Span<int> stack, Span<float> enter, ref int sp, int left, bool hitL, float tl, int right, bool hitR, float tr)
+    {
+        bool leftFirst = hitL && (!hitR || tl <= tr);
+        if (hitL && hitR)
+        {
+            int far = leftFirst ? right : left;
+            stack[sp] = far; enter[sp++] = leftFirst ? tr : tl;
+        }
+        if (hitL || hitR)
+        {
+            int near = leftFirst ? left : right;
+            stack[sp] = near; enter[sp++] = leftFirst ? tl : tr;
         }
     }
 
