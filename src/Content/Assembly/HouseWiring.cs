@@ -237,6 +237,8 @@ public static class HouseWiring
         day.optionButton = hud.OptionButton;
         day.allBedButtons = hud.AllBedButtons;
         day.mittPrick = hud.MittPrick;
+        day.joystick = hud.MovePad;
+        day.swipe = hud.LookPad;
         day.Hagwyn = cast.Hagwyn;
         day.HagwynEye = cast.HagwynEye;
         day.HagwynEyeColor = cast.HagwynEyeColor;
