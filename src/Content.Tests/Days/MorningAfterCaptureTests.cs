@@ -50,4 +50,15 @@ public class MorningAfterCaptureTests
         Assert.True(moved > 1f, $"holding forward for 1.5 s moved him {moved:0.00} units");
         Assert.Empty(p.World.Errors);
     }
+
+    [Fact]
+    public void TheSecondMorningsHint_Shows_AndHidesAfterItsThreeSeconds()
+    {
+        var p = CaughtOnTheFirstDay();
+        var hint = p.Host.Object("haveToLeaveText");
+        Assert.True(hint.ActiveInHierarchy, "the hint of the second morning is not shown");
+        Assert.True(p.Host.RunUntil(() => !hint.ActiveInHierarchy, SlidingText.ShowTime + 1f), "the hint never hides");
+        p.Host.Advance(5f);
+        Assert.False(hint.ActiveInHierarchy);
+    }
 }

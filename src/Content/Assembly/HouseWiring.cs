@@ -249,6 +249,8 @@ public static class HouseWiring
         day.musicHolderNightmare = cast.MusicNightmare;
         day.kliverUrBedLjud = cast.ClimbOutOfBed;
         day.haveToLeaveText = hud.HaveToLeaveText;
+        // The second morning's hint slides away after its three seconds like every hint.
+        hud.HaveToLeaveText.AddComponent<TextInactivate>();
         day.savedValue = saved;
         day.scriptC = saved.GetComponent<saveSensitivityData>();
         day.playerGetExtraDay = hud.ExtraDayText;
