@@ -13,7 +13,7 @@ namespace Hagwyn.Content.Tests.RealHouse;
 /// axes turn body and head, and the shown buttons are pressed. Nothing here moves him by hand, so a walk that a test
 /// asks for fails where a player would fail (a shut door, a wall, a hidden pad).
 /// </summary>
-public sealed class RealPlayer
+public sealed partial class RealPlayer
 {
     private readonly NavPath _path = new();
 

@@ -229,6 +229,8 @@ public static class HouseWiring
         day.optionButton = hud.OptionButton;
         day.allBedButtons = hud.AllBedButtons;
         day.mittPrick = hud.MittPrick;
+        day.joystick = hud.MovePad;
+        day.swipe = hud.LookPad;
         day.Hagwyn = cast.Hagwyn;
         day.HagwynEye = cast.HagwynEye;
         day.HagwynEyeColor = cast.HagwynEyeColor;
@@ -239,6 +241,8 @@ public static class HouseWiring
         day.musicHolderNightmare = cast.MusicNightmare;
         day.kliverUrBedLjud = cast.ClimbOutOfBed;
         day.haveToLeaveText = hud.HaveToLeaveText;
+        // The second morning's hint slides away after its three seconds like every hint.
+        hud.HaveToLeaveText.AddComponent<TextInactivate>();
         day.savedValue = saved;
         day.scriptC = saved.GetComponent<saveSensitivityData>();
         day.playerGetExtraDay = hud.ExtraDayText;
