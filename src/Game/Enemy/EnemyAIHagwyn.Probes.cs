@@ -17,8 +17,8 @@ public partial class EnemyAIHagwyn
     public const float GiveUpLockedAfter = 10f;
     public const float FloorAttackDistance = 4f;
     public const float StairsAttackDistance = 4.5f;
-    public const string StairColliderName = "StairColliderC";
-    public const string FloorName = "Golv";
+    public const string StairColliderName = SceneNames.StairColliderC;
+    public const string FloorName = SceneNames.Golv;
 
     private bool Cast(SceneObject origin, Vector3 direction, float length, out RaycastHit hit)
     {

@@ -211,8 +211,8 @@ public partial class EnemyAIHagwyn : Behaviour
         number = Random.Range(1, 32);
         target = FindNav(NavIndexOf(number)) ?? target;
 
-        player = Find("Player")?.Transform;
-        playerPos = Find("Main Camera")?.Transform;
+        player = Find(SceneNames.Player)?.Transform;
+        playerPos = Find(SceneNames.MainCamera)?.Transform;
         nav1 = FindNav(1); nav2 = FindNav(2); nav3 = FindNav(3); nav4 = FindNav(4);
         nav5 = FindNav(5); nav6 = FindNav(6); nav7 = FindNav(7); nav8 = FindNav(8);
         nav9 = FindNav(9); nav10 = FindNav(10); nav11 = FindNav(11); nav12 = FindNav(12);
@@ -257,8 +257,5 @@ public partial class EnemyAIHagwyn : Behaviour
         _ => null,
     };
 
-    private Transform? FindNav(int index) => index is >= 1 and <= 16 ? Find(NavNames[index - 1])?.Transform : null;
-
-    private static readonly string[] NavNames =
-        Enumerable.Range(1, 16).Select(static i => "Nav" + i).ToArray();
+    private Transform? FindNav(int index) => index is >= 1 and <= 16 ? Find(SceneNames.Navs[index - 1])?.Transform : null;
 }
