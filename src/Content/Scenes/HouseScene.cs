@@ -18,5 +18,6 @@ public static class HouseScene
         Assembling.Items.HouseItems.Build(world, house, hud, cast);
         // Last: it finds what the builders above made by name and stands in for the rest.
         HouseDayEnds.Build(world, house, hud, cast);
+        HouseCarEnding.Build(world, hud, cast);
     }
 }
