@@ -99,8 +99,8 @@ public static class HouseHiding
             b.pickupButton = Hud.ActionButton;
             b.openDoorButton = Hud.OpenDoorButton;
             b.mittenRing = Ring;
-            b.hideTexture = HideFace.Outside;
-            b.UnhideTexture = HideFace.Inside;
+            // Plain faces: the words say in or out.
+            HideFace.Give(button, b, b is insideCarButton ? "Get out" : "Leave");
             b.button = button.GetComponent<UIImage>();
             b.btn1 = button.GetComponent<UIButton>();
             TurnableView(view, cam);

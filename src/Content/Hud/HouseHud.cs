@@ -106,8 +106,6 @@ public sealed class HouseHud
         var coffin2 = Button(w, canvas, "coffinButtonBackyard", "Hide", ControlNames.Hide, new Vector2(1f, 1f), new Vector2(-520f, -170f));
         // Getting into the car is hiding in it: the same key as the other hiding places.
         var car = Button(w, canvas, "carButton", "Get in", ControlNames.Hide, new Vector2(1f, 1f), new Vector2(-520f, -170f));
-        HideFace.Give(car, "Get out");
-        foreach (var b in bedButtons.Append(coffin1).Append(coffin2)) HideFace.Give(b, "Leave");
         var wardrobeDoor = Button(w, canvas, "garderobDoorButton", "Open", ControlNames.OpenDoor, new Vector2(1f, 1f), new Vector2(-150f, -400f));
         var dropHolder = Element(w, canvas, "dropButtonHolder", new Vector2(1f, 1f), new Vector2(160f, 160f), new Vector2(-150f, -580f));
         var drop = Button(w, dropHolder, "dropButton", "Drop", ControlNames.Drop, new Vector2(0.5f, 0.5f), Vector2.Zero);
