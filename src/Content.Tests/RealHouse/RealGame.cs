@@ -1,0 +1,42 @@
+using Hagwyn.Engine.Hosting;
+using Hagwyn.Game;
+
+namespace Hagwyn.Content.Tests.RealHouse;
+
+/// <summary>Starts the real house headless the way the menu's start button does, for tests played through the controls.</summary>
+public static class RealGame
+{
+    /// <summary>The house with the layout ("randomNR") and mode ("DiffData") stored; <paramref name="settings"/> adds keys.</summary>
+    public static HeadlessHost Start(int layout = 1, int mode = GameModes.Normal, ulong seed = 1, float frameTime = 1f / 60f,
+        IReadOnlyDictionary<string, int>? settings = null, string? settingsPath = null)
+    {
+        var values = new Dictionary<string, int> { ["randomNR"] = layout, ["DiffData"] = mode };
+        if (settings != null)
+            foreach (var (k, v) in settings) values[k] = v;
+        return new HeadlessHost(ContentScenes.CreateRegistry(), new HostOptions
+        {
+            Seed = seed,
+            FrameTime = frameTime,
+            Settings = values,
+            SettingsPath = settingsPath,
+        }).Start(ContentScenes.House);
+    }
+
+    /// <summary>
+    /// The first morning played out until the player is up; with <paramref name="herAwake"/> false her behaviour is
+    /// switched off, so that a test of something else is not ended by a capture.
+    /// </summary>
+    public static RealPlayer Awake(int layout = 1, int mode = GameModes.Normal, bool herAwake = false, ulong seed = 1,
+        IReadOnlyDictionary<string, int>? settings = null)
+    {
+        var player = new RealPlayer(Start(layout, mode, seed, settings: settings));
+        Assert.True(player.WaitUntilUp(), "the morning never ended");
+        if (!herAwake)
+        {
+            Assert.True(player.Host.RunUntil(() => player.Host.Get<EnemyAIHagwyn>("HagwynParent").Enabled, 10f), "she never woke");
+            player.Host.Get<EnemyAIHagwyn>("HagwynParent").Enabled = false;
+        }
+
+        return player;
+    }
+}
