@@ -76,3 +76,31 @@ public class HagwynNewDayTests
         Assert.Empty(host.World.Errors);
     }
 }
+
+/// <summary>Her tidy-up in the real house: what falls during the day she puts back during the day.</summary>
+public class HagwynTidiesUpTests
+{
+    [Fact]
+    public void APieceKnockedOntoTheFloor_SheHearsItAndTidiesItUpTheSameDay()
+    {
+        const string piece = "LjusstakeHall";
+        var player = RealGame.Awake();
+        var host = player.Host;
+        var her = host.Get<EnemyAIHagwyn>("HagwynParent");
+        var candle = host.Object(piece);
+        var home = candle.Transform.Position;
+        var days = host.Get<startNewDay>("DaysCounter").daysCounter;
+        her.Enabled = true;
+        host.Frames(2);
+
+        // Knocked off its console onto the hall floor, while he keeps to his room.
+        candle.Transform.SetPositionAndRotation(host.Object("Nav1").Transform.Position + new Vector3(0f, 0.6f, 0f), MathUtil.FromEuler(0f, 0f, 85f));
+        Assert.True(host.RunUntil(() => host.Find(piece + furnitureControlls.Mark) != null, 6f), "the candlestick did not fall");
+        bool tidied = host.RunUntil(() => host.Find(piece + furnitureControlls.Mark) == null && host.Find(piece) != null || !player.IsUp, 240f);
+        Assert.True(player.IsUp, "she caught him first");
+        Assert.True(tidied, $"{piece} still lies where it fell; she is at {her.Transform.Position}");
+        Assert.Equal(days, host.Get<startNewDay>("DaysCounter").daysCounter);
+        Assert.True(Vector3.Distance(home, host.Object(piece).Transform.Position) < 0.2f, $"{piece} is back at {host.Object(piece).Transform.Position}, not at {home}");
+        Assert.Empty(host.World.Errors);
+    }
+}
