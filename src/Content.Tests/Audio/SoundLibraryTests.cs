@@ -95,6 +95,22 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
+    public void One_shots_start_and_end_at_rest()
+    {
+        // A clip that starts or stops away from zero clicks each time it plays.
+        var faults = new List<string>();
+        foreach (PcmClip clip in AllClips.Value.Where(c => !c.Loop))
+        {
+            float[] x = clip.Samples;
+            if (MathF.Abs(x[0]) > 0.01f || MathF.Abs(x[^1]) > 0.001f)
+            {
+                faults.Add($"{clip.Name}: starts at {x[0]:0.000}, ends at {x[^1]:0.000}");
+            }
+        }
+        Assert.Empty(faults);
+    }
+
+    [Fact]
     public void The_game_names_its_clips_by_these_names()
     {
         string[] expected =

@@ -59,8 +59,9 @@ public sealed class HouseCast
     /// <summary>Names of every clip the cast plays, made in parallel before the build.</summary>
     public static readonly string[] SoundNames =
     [
-        "startText", "getOutOfBed", "PCaught", "PCaughtNightmare",
+        "startText", "getOutOfBed",
         "footstepHagwyn", "footstepGrusHagwyn", "footstepWood", "footstepConcreteSticky", "footstepGrus", "footstepWater",
+        .. Sounds.HouseSounds.HubClips,
     ];
 
     public static HouseCast Build(World w, HouseObjects house, HouseHud hud)
@@ -92,16 +93,14 @@ public sealed class HouseCast
         capsule.SlopeLimit = 45f;
         var head = w.CreateObject("PlayerHead", player);
         head.Transform.LocalPosition = new Vector3(0f, 0.786f, 0f);
-        // The bob moves everything below it, so the camera hangs from it.
+        // The bob moves everything below it, so the camera hangs from it. Its clips key the pivot round the head
+        // joint itself, so the eye's height over the joint is the camera's own rest (the fall clip keys it too).
         var headBob = w.CreateObject("HeadBob", head);
-        headBob.Transform.LocalPosition = EyeOverHead;
-        var bob = headBob.AddComponent<Animation>();
-        foreach (var clip in PlayerClips.HeadBob())
-        {
-            bob.AddClip(clip);
-        }
+        // Its clips carry the footfalls: each "step" event sounds one footstep.
+        Sounds.HeadBobClips.AddTo(headBob.AddComponent<Animation>());
 
         var cam = w.CreateObject("Main Camera", headBob);
+        cam.Transform.LocalPosition = EyeOverHead;
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.NearClip = 0.05f;
@@ -110,7 +109,7 @@ public sealed class HouseCast
         cam.AddComponent<AudioListener>();
 
         var camAnim = cam.AddComponent<Animation>();
-        camAnim.AddClip(PlayerClips.Die());
+        camAnim.AddClip(PlayerClips.Die(EyeOverHead));
         var checkGround = w.CreateObject("CheckGround", player);
         checkGround.Transform.LocalPosition = new Vector3(0f, -PlayerCentre + 0.3f, 0f);
 

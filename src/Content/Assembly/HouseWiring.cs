@@ -21,9 +21,7 @@ public static class HouseWiring
         var gc = cast.GameController;
 
         // ---- the sound hub and holders ----
-        var hub = cast.SoundEffects.AddComponent<soundEffects>();
-        hub.PCaught = HouseSounds.Clip("PCaught");
-        hub.PCaughtNightmare = HouseSounds.Clip("PCaughtNightmare");
+        Sounds.HouseSounds.AddHub(cast.SoundEffects);
         cast.Background.AddComponent<backgroundSound>();
         cast.TitleSound.AddComponent<SoundEffectsPlayerInBed>().startText = HouseSounds.Clip("startText");
 
@@ -39,13 +37,7 @@ public static class HouseWiring
         move.touchZone = hud.MovePad.GetComponent<UIRect>()!.Rect;
         var look = hud.LookPad.AddComponent<LookPad>();
         look.touchZone = hud.LookPad.GetComponent<UIRect>()!.Rect;
-        var steps = cam.AddComponent<Footsteps>();
-        steps.headBob = cast.HeadBob;
-        steps.footstepConcrete = HouseSounds.Set("footstepWood");
-        steps.footstepConcreteSticky = HouseSounds.Set("footstepConcreteSticky");
-        steps.footstepGrus = HouseSounds.Set("footstepGrus");
-        steps.footstepWater = HouseSounds.Set("footstepWater");
-        cam.AddComponent<SoundSource>();
+        var steps = Sounds.HouseSounds.AddFootsteps(cam, cast.HeadBob);
         move.footstepScript = steps;
 
         var saved = w.CreateObject("savedValue");
@@ -150,12 +142,7 @@ public static class HouseWiring
         caught.MainCam = cam;
         caught.soundHolder = cast.SoundEffects;
         caught.gameController = gc;
-        hud.BedButtons[0].AddComponent<bedButton>();
-        hud.BedButtons[1].AddComponent<bedButton2>();
-        hud.BedButtons[2].AddComponent<bedButton3>();
-        hud.CoffinButton1.AddComponent<coffinButton>();
-        hud.CoffinButton2.AddComponent<coffinButtonBackyard>();
-        hud.CarButton.AddComponent<insideCarButton>();
+        // The hide buttons themselves are the hiding places' (HouseHiding).
 
         // ---- the game controller ----
         var end = gc.AddComponent<endDay>();
@@ -238,6 +225,8 @@ public static class HouseWiring
         day.optionButton = hud.OptionButton;
         day.allBedButtons = hud.AllBedButtons;
         day.mittPrick = hud.MittPrick;
+        day.joystick = hud.MovePad;
+        day.swipe = hud.LookPad;
         day.Hagwyn = cast.Hagwyn;
         day.HagwynEye = cast.HagwynEye;
         day.HagwynEyeColor = cast.HagwynEyeColor;
@@ -248,6 +237,8 @@ public static class HouseWiring
         day.musicHolderNightmare = cast.MusicNightmare;
         day.kliverUrBedLjud = cast.ClimbOutOfBed;
         day.haveToLeaveText = hud.HaveToLeaveText;
+        // The second morning's hint slides away after its three seconds like every hint.
+        hud.HaveToLeaveText.AddComponent<TextInactivate>();
         day.savedValue = saved;
         day.scriptC = saved.GetComponent<saveSensitivityData>();
         day.playerGetExtraDay = hud.ExtraDayText;

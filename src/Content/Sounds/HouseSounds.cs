@@ -24,13 +24,21 @@ public static partial class HouseSounds
 
     // ---- the effect hub -----------------------------------------------------------------------------
 
-    /// <summary>The hub on "SoundEffects", every clip field filled. Put it on the player so its sounds are beside him.</summary>
+    /// <summary>The hub on "SoundEffects", every clip field filled (it plays them flat, at the player's ears).</summary>
     public static soundEffects AddHub(SceneObject holder)
     {
         var hub = holder.GetComponent<soundEffects>() ?? holder.AddComponent<soundEffects>();
         Fill(hub);
         return hub;
     }
+
+    /// <summary>The hub's clips: each field is filled with the library sound of its own name.</summary>
+    public static readonly string[] HubClips =
+    [
+        "PCaught", "PCaughtNightmare", "exitDoorOpen", "playerHit", "hukaSig", "stand", "bedNer", "bedUpp", "manakin",
+        "crossbowShoot", "crossbowLoad", "inCoffin", "OutCoffin", "landSound", "landBRSound", "fallFloor",
+        "placeTavelbit", "gunShot", "inCar", "outCar", "shotgunLoad", "shotgunEmpty", "pickUpLoaded", "remoteSound",
+    ];
 
     public static void Fill(soundEffects hub)
     {

@@ -210,6 +210,30 @@ public class SoundSourceTests
     }
 
     [Fact]
+    public void FlatClip_IsAtFullGainAndCentred_WhereverTheListenerIs_AndEndsWithTheScene()
+    {
+        var w = WorldFactory.Create();
+        w.Scenes.Register("a", _ => { });
+        var audio = w.GetSystem<AudioSystem>();
+        var ears = w.CreateObject("Main Camera");
+        ears.AddComponent<AudioListener>();
+        ears.Transform.Position = new Vector3(40f, 3f, -70f);
+        audio.PlayClipFlat(SoundClip.Silent("scream", 1f), Vector3.Zero, 0.8f);
+        audio.PlayClipAtPoint(SoundClip.Silent("far", 1f), Vector3.Zero);
+        var flat = audio.Voices[0];
+        Assert.False(flat.Spatial);
+        Assert.Equal(0.8f, audio.GainOf(flat));
+        Assert.Equal(0f, audio.PanOf(flat));
+        Assert.True(audio.Voices[1].Spatial); // a recycled voice does not stay flat
+        Assert.True(audio.GainOf(audio.Voices[1]) < 0.05f);
+
+        w.LoadSceneNow("a");
+        Assert.Empty(audio.Voices);
+        audio.PlayClipAtPoint(SoundClip.Silent("again", 1f), Vector3.Zero);
+        Assert.True(audio.Voices[0].Spatial);
+    }
+
+    [Fact]
     public void Pan_FollowsTheListenersRight()
     {
         var (w, audio) = Create();

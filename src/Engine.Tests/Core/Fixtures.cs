@@ -51,6 +51,32 @@ internal sealed class SequenceProbe : Behaviour
         Marks.Add(mark);
     }
 
+    /// <summary>Switches its own object off (and, if asked, on again) in the middle of a step, then goes on.</summary>
+    public IEnumerator SwitchOffThenGoOn(bool onAgain, bool nested, bool waitAfter)
+    {
+        yield return null;
+        if (nested) yield return SwitchOff(onAgain);
+        else
+        {
+            SceneObject.SetActive(false);
+            if (onAgain) SceneObject.SetActive(true);
+        }
+        Marks.Add("same step");
+        if (waitAfter)
+        {
+            yield return new WaitSeconds(0.1f);
+            Marks.Add("after the wait");
+        }
+    }
+
+    private IEnumerator SwitchOff(bool onAgain)
+    {
+        SceneObject.SetActive(false);
+        if (onAgain) SceneObject.SetActive(true);
+        Marks.Add("inner");
+        yield break;
+    }
+
     public IEnumerator Chain()
     {
         Marks.Add("begin");

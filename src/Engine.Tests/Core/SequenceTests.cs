@@ -63,6 +63,26 @@ public class SequenceTests
         Assert.Single(p.Marks);
     }
 
+    // The step that switches its own object off still runs to its wait or its end; nothing after it runs, and
+    // ending there is no error (the under-bed end of a day does this when it sends her back to her start).
+    [Theory]
+    [InlineData(false, false, false, new[] { "same step" })]
+    [InlineData(true, false, false, new[] { "same step" })]
+    [InlineData(false, false, true, new[] { "same step" })]
+    [InlineData(true, false, true, new[] { "same step" })]
+    [InlineData(false, true, false, new[] { "inner" })]
+    [InlineData(true, true, true, new[] { "inner" })]
+    public void AStepThatDeactivatesItsOwnObject_EndsTheSequenceThere_WithoutError(bool onAgain, bool nested, bool waitAfter, string[] marks)
+    {
+        var (w, p) = Setup();
+        var s = p.StartSequence(p.SwitchOffThenGoOn(onAgain, nested, waitAfter));
+        w.Run(0.5f);
+        Assert.Empty(w.Errors);
+        Assert.Equal(marks, p.Marks);
+        Assert.True(s.IsDone);
+        Assert.Equal(onAgain, p.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -58,6 +58,16 @@ public sealed class AudioSystem : WorldSystem
         StartVoice(clip, null, oneShot: true, MathUtil.Clamp01(volume), position);
     }
 
+    /// <summary>
+    /// Plays a clip once, flat: at the listener's ears wherever it is, with no distance fade or pan, belonging to
+    /// no scene object (the player's own body sounds). <paramref name="position"/> is only recorded.
+    /// </summary>
+    public void PlayClipFlat(SoundClip? clip, Vector3 position, float volume = 1f)
+    {
+        if (clip == null) return;
+        StartVoice(clip, null, oneShot: true, MathUtil.Clamp01(volume), position).FreeFlat = true;
+    }
+
     /// <summary>Listener pause holds it (unless the source ignores the pause).</summary>
     public bool IsHeld(SoundVoice voice) => voice.Paused || (ListenerPaused && !voice.IgnoresListenerPause);
 
@@ -106,6 +116,7 @@ public sealed class AudioSystem : WorldSystem
         v.Cursor = 0;
         v.Paused = false;
         v.FreePosition = position;
+        v.FreeFlat = false;
         _voices.Add(v);
         if (source != null && oneShot) source.OneShotCount++;
         if (Recording)

@@ -32,6 +32,7 @@ public sealed class SoundVoice
     public bool Paused { get; internal set; }
 
     internal Vector3 FreePosition;
+    internal bool FreeFlat;
 
     /// <summary>Volume before the listener and distance: source volume × volume scale.</summary>
     public float Volume => (Source?.Volume ?? 1f) * VolumeScale;
@@ -39,7 +40,7 @@ public sealed class SoundVoice
     /// <summary>The main clip follows its source's loop flag; one-shots never loop.</summary>
     public bool Loop => !IsOneShot && Source != null && Source.Loop;
 
-    public bool Spatial => Source?.Spatial ?? true;
+    public bool Spatial => Source?.Spatial ?? !FreeFlat;
 
     public float MinDistance => Source?.MinDistance ?? SoundSource.DefaultMinDistance;
 

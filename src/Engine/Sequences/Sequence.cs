@@ -5,7 +5,8 @@ namespace Hagwyn.Engine;
 /// <summary>
 /// A running timed sequence: a C# iterator that yields waits. It belongs to a behaviour, keeps running while
 /// that behaviour is disabled, stands still with the time scale at 0 and ends when its object is
-/// deactivated or destroyed.
+/// deactivated or destroyed. A step that deactivates its own object still runs to its next wait (or its
+/// end); the sequence ends there, also when the step switched the object on again.
 /// </summary>
 public sealed class Sequence
 {
@@ -63,7 +64,11 @@ public sealed class Sequence
         while (_stack.Count > 0 && !IsDone)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            // The step may have deactivated or destroyed its own object, which stopped this sequence: the
+            // step's code has run to its wait or its end, and nothing of the sequence runs after it.
+            if (IsDone) return false;
+            if (!more)
             {
                 _stack.Pop();
                 continue;

@@ -49,7 +49,7 @@ public class SoundHubTests
     [InlineData("emptyShotgun", "shotgunEmpty")]
     [InlineData("loadedPickup", "pickUpLoaded")]
     [InlineData("clickRemote", "remoteSound")]
-    public void Effect_PlaysItsClipOnce_AsAFreeSoundAtTheHub(string method, string clip)
+    public void Effect_PlaysItsClipOnce_AsAFreeFlatSoundAtFullLevel(string method, string clip)
     {
         var h = Hub();
         Call(h, method);
@@ -57,7 +57,9 @@ public class SoundHubTests
         Assert.Equal(clip, played.Clip);
         Assert.Null(played.Source);
         Assert.True(played.OneShot);
-        Assert.Equal(HubPlace, played.Position);
+        var voice = Assert.Single(h.Audio().Voices);
+        Assert.False(voice.Spatial);
+        Assert.Equal(1f, h.Audio().GainOf(voice));
     }
 
     [Fact]

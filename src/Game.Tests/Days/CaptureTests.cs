@@ -285,8 +285,12 @@ public class CaptureTests
         Assert.Equal(DayFixture.DropPointAt, list[0].Transform.Position);
     }
 
-    [Fact]
-    public void UnderTheBed_NoScreamNoAdvert_ResetsAfterSixPointEightSeconds()
+    // She starts the under-bed end as a sequence of her own, and it sends her back to her start place, switching
+    // her object off and on in its last step: the sequence ends there, cleanly, with the morning under way.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UnderTheBed_NoScreamNoAdvert_ResetsAfterSixPointEightSeconds(bool startedByHer)
     {
         var ads = new CountingAds();
         var h = Awake(ads);
@@ -302,7 +306,8 @@ public class CaptureTests
         enemy.hagwynLookUnderBed = true;
 
         var under = h.Get<playerCaughtUnderBed>("GameController");
-        under.StartSequence(under.EndDayUnderBed());
+        Behaviour owner = startedByHer ? enemy : under;
+        owner.StartSequence(under.EndDayUnderBed());
         Assert.False(h.Object("MittPrick").ActiveSelf);
 
         h.Advance(6.75f);
@@ -329,5 +334,6 @@ public class CaptureTests
         Assert.Equal(0, ads.Shown);
         Assert.Equal(0, Screams(h));
         Assert.True(h.Object("Player").ActiveSelf);
+        Assert.Empty(h.World.Errors);
     }
 }

@@ -4,9 +4,10 @@ using Hagwyn.Engine.Audio;
 namespace Hagwyn.Game;
 
 /// <summary>
-/// The one-shot effects of the house, on "SoundEffects". Each effect is a free-standing sound where the hub
-/// stands, so two effects asked for in the same frame both play in full and a later one never cuts an earlier
-/// one off. Clip fields the scene leaves empty stay silent.
+/// The one-shot effects of the house, on "SoundEffects". Each effect is a free-standing sound, so two effects
+/// asked for in the same frame both play in full and a later one never cuts an earlier one off. They are the
+/// player's own sounds (his scream, his body, his weapons), so they play flat at full level wherever he is, not
+/// from wherever the hub happens to stand. Clip fields the scene leaves empty stay silent.
 /// </summary>
 public class soundEffects : Behaviour
 {
@@ -68,5 +69,5 @@ public class soundEffects : Behaviour
     public void loadedPickup() => PlayHere(pickUpLoaded);
     public void clickRemote() => PlayHere(remoteSound);
 
-    private void PlayHere(SoundClip? clip) => World.GetSystem<AudioSystem>().PlayClipAtPoint(clip, Transform.Position);
+    private void PlayHere(SoundClip? clip) => World.GetSystem<AudioSystem>().PlayClipFlat(clip, Transform.Position);
 }

@@ -204,9 +204,7 @@ public partial class startNewDay
     /// <summary>Controls back, Hagwyn awake and calm, her day's timers fresh.</summary>
     public void WakeUp()
     {
-        crouchButton?.SetActive(true);
-        optionButton?.SetActive(true);
-        allBedButtons?.SetActive(true);
+        ShowControls();
         var enemy = Hagwyn?.GetComponent<EnemyAIHagwyn>();
         if (enemy != null) enemy.Enabled = true;
         var eye = HagwynEye?.GetComponent<EnemyEye>();

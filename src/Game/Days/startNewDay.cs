@@ -47,6 +47,9 @@ public partial class startNewDay : Behaviour
     public SceneObject? optionButton;
     public SceneObject? allBedButtons;
     public SceneObject? mittPrick;
+    /// <summary>The move and look pads: a capture hides them, and every morning shows them again.</summary>
+    public SceneObject? joystick;
+    public SceneObject? swipe;
     public SceneObject? Hagwyn;
     public SceneObject? HagwynEye;
     public SceneObject? HagwynEyeColor;
@@ -177,12 +180,24 @@ public partial class startNewDay : Behaviour
         if (cam != null) cam.FarClip = GameModes.FarClip(Settings);
         yield return FadeJoy(0f, 0.5f, 1f);
 
-        crouchButton?.SetActive(true);
-        optionButton?.SetActive(true);
+        ShowControls();
         var enemy = Hagwyn?.GetComponent<EnemyAIHagwyn>();
         if (enemy != null) enemy.Enabled = true;
         mittPrick?.SetActive(true);
         kliverUrBedLjud?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Every control a morning hands over: the pads, crouch, pause and the hiding buttons. The first morning finds
+    /// the pads and hiding buttons shown by the scene; later mornings follow a capture, which hid them all.
+    /// </summary>
+    private void ShowControls()
+    {
+        joystick?.SetActive(true);
+        swipe?.SetActive(true);
+        crouchButton?.SetActive(true);
+        optionButton?.SetActive(true);
+        allBedButtons?.SetActive(true);
     }
 
     /// <summary>Switches on the scene objects of a difficulty mode; an unknown code sets nothing up.</summary>

@@ -29,7 +29,7 @@ public static class HouseFurnishing
         Grounds.Furnish(f);
         LampStands.Furnish(f);
 
-        var holder = cast?.GameController ?? world.Find("GameController") ?? world.CreateObject("GameController");
+        var holder = cast?.GameController ?? world.Find(SceneNames.GameController) ?? world.CreateObject(SceneNames.GameController);
         var controls = holder.GetComponent<furnitureControlls>() ?? holder.AddComponent<furnitureControlls>();
         DayResetWiring.Pieces(controls, f.Out);
         if (cast != null)

@@ -10,8 +10,9 @@ internal static class PlayerSounds
         yield return new("getOutOfBed", GetOutOfBed);
         yield return new("bedNer", UnderBed);
         yield return new("bedUpp", FromUnderBed);
-        yield return new("hukaSig", Crouch);
-        yield return new("stand", StandUp);
+        // Heard at the ears at full level: a crouch sits just over a step, not over a blow or a fall.
+        yield return new("hukaSig", Crouch) { PeakDb = -6f };
+        yield return new("stand", StandUp) { PeakDb = -6f };
         yield return new("landSound", s => Landing(s, 1f));
         yield return new("landBRSound", s => Landing(s, 0.8f));
         yield return new("fallFloor", FallThroughFloor) { PeakDb = -1f };

@@ -99,11 +99,14 @@ internal static class StingSounds
         var punch = s.LowPass(180f);
         int start = s.ToSamples(at);
         int n = s.ToSamples(decay * 4f);
+        // Four time constants leave the sine at 2 %: cut there it clicks, so the last quarter tapers it to nothing.
+        int taper = n * 3 / 4;
         for (int i = 0; i < n && start + i < buffer.Length; i++)
         {
             float t = i * s.Dt;
             float f = hz * (0.7f + 0.6f * MathF.Exp(-t / 0.08f));
-            float y = osc.Sine(f) * Envelope.AttackDecay(t, 0.004f, decay);
+            float end = i < taper ? 1f : 0.5f + 0.5f * MathF.Cos(MathF.PI * (i - taper) / (n - taper));
+            float y = osc.Sine(f) * Envelope.AttackDecay(t, 0.004f, decay) * end;
             y += punch.Process(s.Random.NextSigned()) * 2.5f * Envelope.AttackDecay(t, 0.002f, 0.06f);
             buffer[start + i] += y * gain;
         }
