@@ -40,8 +40,7 @@ public static class HouseWiring
         var steps = Sounds.HouseSounds.AddFootsteps(cam, cast.HeadBob);
         move.footstepScript = steps;
 
-        var saved = w.CreateObject("savedValue");
-        saved.AddComponent<saveSensitivityData>();
+        var saved = Menus.SensitivityHolder.Get(w);
         var camLook = cam.AddComponent<CameraFollowExample>();
         camLook.RotateJoystick = look;
         camLook.player = player.Transform;

@@ -22,5 +22,6 @@ public static class HouseScene
         HouseDayEnds.Build(world, house, hud, cast);
         // After the day ends: the falls take the wind ambience the morning fades out again.
         HouseFalls.Build(world, house, cast);
+        HouseCarEnding.Build(world, hud, cast);
     }
 }
