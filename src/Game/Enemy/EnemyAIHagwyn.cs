@@ -223,6 +223,57 @@ public partial class EnemyAIHagwyn : Behaviour
         SetChaseSpeeds(Settings.GetInt(SettingsKeys.DiffData));
     }
 
+    private bool _asleep;
+
+    // The day cycle switches her behaviour off at the end of a day and on again in the morning; a knock-out
+    // restart switches her object off and on instead, and is not a new day.
+    protected override void OnDisable() => _asleep = !Enabled;
+
+    protected override void OnEnable()
+    {
+        if (!_asleep) return;
+        _asleep = false;
+        WakeForNewDay();
+    }
+
+    /// <summary>
+    /// A new day: nothing of yesterday's hunt, search, noise or door is left, and she starts on her rounds from a
+    /// nav point drawn as on the first morning.
+    /// </summary>
+    public void WakeForNewDay()
+    {
+        huntPlayer = false;
+        hagwynIsFollow = false;
+        seePlayer = false;
+        seePlayerTimer = false;
+        timerSee = 0;
+        playerStartCar = false;
+        attackingPlayer = false;
+        HagwynGonnaSmack = false;
+        startTimerSearch = false;
+        HagwynSearching = false;
+        HagwynSearch = false;
+        timerSearch = 0;
+        hagwynHearObject = false;
+        hagwynHearPlayer = false;
+        resetSafeTimer = false;
+        droppingBeartrap = false;
+        hagwynSeeDoor = false;
+        hagwynSeeLockedDoor = false;
+        stopSeeLockedDoor = false;
+        seeClosedDoorTimer = 0;
+        _heldByDoor = false;
+        waypointStop = false;
+        waypointStart = true;
+        timer = 0;
+        safeTimer = 0;
+        number = Random.Range(1, 32);
+        target = NavPoint(NavIndexOf(number)) ?? nav1 ?? target;
+        NavSpeed(PatrolSpeed);
+        WalkClipSpeed(HagwynClips.PatrolWalkSpeed);
+        CrossFade(HagwynClips.idle);
+    }
+
     /// <summary>Chase speed and walk-clip speed by difficulty; code 5 counts as Extreme, other codes change nothing.</summary>
     public void SetChaseSpeeds(int difficulty)
     {
