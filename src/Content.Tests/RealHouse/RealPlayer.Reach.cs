@@ -27,8 +27,10 @@ public sealed partial class RealPlayer
             for (int i = 0; i < 12; i++)
             {
                 float a = MathF.Tau * i / 12f;
-                var p = new Vector3(aim.X + d * MathF.Sin(a), aim.Y, aim.Z + d * MathF.Cos(a));
-                if (nav.SamplePosition(p, 2.5f, out var on) && MathF.Abs(on.Y - aim.Y) < 3.5f && Flat(on - aim).Length() < d + 0.4f)
+                // The floor under the place, within a storey below the target: never the storey above.
+                var p = new Vector3(aim.X + d * MathF.Sin(a), aim.Y + 0.5f, aim.Z + d * MathF.Cos(a));
+                if (!physics.Raycast(p, -Vector3.UnitY, out var floor, 4.2f, ~(1 << HouseCast.PlayerLayer))) continue;
+                if (nav.SamplePosition(floor.Point, 0.6f, out var on) && MathF.Abs(on.Y - floor.Point.Y) < 0.5f && Flat(on - aim).Length() < d + 0.4f)
                     places.Add(on);
             }
         }
