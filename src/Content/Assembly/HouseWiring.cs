@@ -142,12 +142,7 @@ public static class HouseWiring
         caught.MainCam = cam;
         caught.soundHolder = cast.SoundEffects;
         caught.gameController = gc;
-        hud.BedButtons[0].AddComponent<bedButton>();
-        hud.BedButtons[1].AddComponent<bedButton2>();
-        hud.BedButtons[2].AddComponent<bedButton3>();
-        hud.CoffinButton1.AddComponent<coffinButton>();
-        hud.CoffinButton2.AddComponent<coffinButtonBackyard>();
-        hud.CarButton.AddComponent<insideCarButton>();
+        // The hide buttons themselves are the hiding places' (HouseHiding).
 
         // ---- the game controller ----
         var end = gc.AddComponent<endDay>();

@@ -47,6 +47,9 @@ public sealed class HouseHud
     public required SceneObject CoffinButton1 { get; init; }
     public required SceneObject CoffinButton2 { get; init; }
     public required SceneObject CarButton { get; init; }
+
+    /// <summary>Inside the shut wardrobe: pushes its doors open.</summary>
+    public required SceneObject WardrobeDoorButton { get; init; }
     public required SceneObject DropButtonHolder { get; init; }
     public required SceneObject DropButton { get; init; }
     public required SceneObject ShootButtonHolder { get; init; }
@@ -101,7 +104,11 @@ public sealed class HouseHud
 
         var coffin1 = Button(w, canvas, "coffinButton", "Hide", ControlNames.Hide, new Vector2(1f, 1f), new Vector2(-520f, -170f));
         var coffin2 = Button(w, canvas, "coffinButtonBackyard", "Hide", ControlNames.Hide, new Vector2(1f, 1f), new Vector2(-520f, -170f));
-        var car = Button(w, canvas, "carButton", "Get in", ControlNames.Action, new Vector2(1f, 1f), new Vector2(-520f, -340f));
+        // Getting into the car is hiding in it: the same key as the other hiding places.
+        var car = Button(w, canvas, "carButton", "Get in", ControlNames.Hide, new Vector2(1f, 1f), new Vector2(-520f, -170f));
+        HideFace.Give(car, "Get out");
+        foreach (var b in bedButtons.Append(coffin1).Append(coffin2)) HideFace.Give(b, "Leave");
+        var wardrobeDoor = Button(w, canvas, "garderobDoorButton", "Open", ControlNames.OpenDoor, new Vector2(1f, 1f), new Vector2(-150f, -400f));
         var dropHolder = Element(w, canvas, "dropButtonHolder", new Vector2(1f, 1f), new Vector2(160f, 160f), new Vector2(-150f, -580f));
         var drop = Button(w, dropHolder, "dropButton", "Drop", ControlNames.Drop, new Vector2(0.5f, 0.5f), Vector2.Zero);
         var shootHolder = Element(w, canvas, "shootButtonHolder", new Vector2(1f, 1f), new Vector2(160f, 160f), new Vector2(-330f, -580f));
@@ -189,6 +196,7 @@ public sealed class HouseHud
             CoffinButton1 = coffin1,
             CoffinButton2 = coffin2,
             CarButton = car,
+            WardrobeDoorButton = wardrobeDoor,
             DropButtonHolder = dropHolder,
             DropButton = drop,
             ShootButtonHolder = shootHolder,

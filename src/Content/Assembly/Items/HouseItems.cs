@@ -74,6 +74,7 @@ public static class HouseItems
         inventory.dropPoint ??= Prop.Child(cam, "dropPoint", new Vector3(0f, -0.6f, 1.2f));
         // The freeze trap is set down on the floor ahead, not dropped from the hand.
         inventory.dropPointFreezeTrap = Prop.Child(cam, "dropPointFreezeTrap", new Vector3(0f, -2.2f, 1.4f));
+        inventory.dropFrom = cam.Transform;
 
         foreach (var row in ItemRows.All)
         {
