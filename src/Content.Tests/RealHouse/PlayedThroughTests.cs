@@ -1,3 +1,5 @@
+using System.Numerics;
+using Hagwyn.Content.Assembling;
 using Hagwyn.Engine.Input;
 using Hagwyn.Game;
 
@@ -31,7 +33,7 @@ public class PlayedThroughTests
             // Every morning he can walk: a second of forward moves him.
             var from = p.Feet;
             p.Hold(0f, 1f, 1f);
-            Assert.True(System.Numerics.Vector3.Distance(from, p.Feet) > 1.5f, $"day {n}: holding forward moved him {System.Numerics.Vector3.Distance(from, p.Feet):0.00}");
+            Assert.True(Vector3.Distance(from, p.Feet) > 1.5f, $"day {n}: holding forward moved him {Vector3.Distance(from, p.Feet):0.00}");
         }
 
         void Work(string what, bool done)
@@ -42,7 +44,7 @@ public class PlayedThroughTests
         void EndTheDay(int n)
         {
             her.Enabled = true;
-            Assert.True(p.MeetHer(180f), $"day {n}: she never caught him; he at {p.Feet}, she at {her.Transform.Position}, sees {her.seePlayer}, enabled {her.Enabled}, nav {her.navComponent?.Destination} speed {her.navComponent?.Speed}");
+            Assert.True(p.MeetHer(180f), $"day {n}: she never caught him ({p.Failure}); he at {p.Feet}, she at {her.Transform.Position}, sees {her.seePlayer}, enabled {her.Enabled}, nav {her.navComponent?.Destination} speed {her.navComponent?.Speed}");
         }
 
         Morning(1);
@@ -63,6 +65,16 @@ public class PlayedThroughTests
         Work("take the padlock key", p.Take("hanglockkey"));
         Work("open the padlock", p.ReachAndPress(h.Object("hanglock"), ControlNames.Action));
         Assert.True(door.CoreLocksOpen, "the front door's locks are open");
+        // A while under the bed in the bedroom, and out again.
+        var bedExit = HouseCast.FindChild(h.Object("Bed1"), "PlayerPosition")!.Transform.Position - new Vector3(0f, HouseCast.PlayerCentre, 0f);
+        Work("walk up to the bed", p.WalkTo(bedExit, arriveWithin: 0.4f));
+        h.Frames(5);
+        Assert.True(p.Shows(ControlNames.Hide), "no hide button beside the bed");
+        p.Press(ControlNames.Hide);
+        Assert.True(!p.IsUp && her.playerHidingUnderBed, "he is not under the bed");
+        h.Advance(3f);
+        p.Press(ControlNames.Hide);
+        Assert.True(p.IsUp, "he did not come out from under the bed");
         EndTheDay(3);
 
         // Normal puts the code padlock on the door as well; its code lies on a note.

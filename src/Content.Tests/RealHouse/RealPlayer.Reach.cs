@@ -96,13 +96,16 @@ public sealed partial class RealPlayer
     {
         var her = Host.Object("HagwynParent").Transform;
         float until = World.Time.UnscaledNow + maxSeconds;
+        var legs = new List<string>();
         while (IsUp && World.Time.UnscaledNow < until)
         {
             // Short legs, planned again each time, as she moves.
             WalkTowards(her.Position, 1.0f);
+            legs.Add($"{Feet:0.0} her {her.Position:0.0}");
         }
 
         Stop();
+        Failure = IsUp ? "never caught; last legs: " + string.Join("; ", legs.TakeLast(8)) : "";
         return !IsUp;
     }
 
@@ -117,15 +120,25 @@ public sealed partial class RealPlayer
         }
 
         int corner = 1;
+        float best = float.MaxValue, stuckFor = 0f;
         while (World.Time.UnscaledNow < until && IsUp)
         {
             var feet = Feet;
+            float left = Vector3.Distance(point, feet);
+            if (left < best - 0.05f)
+            {
+                best = left;
+                stuckFor = 0f;
+            }
+            else stuckFor += Dt;
             while (corner < _path.Corners.Count - 1 && Flat(_path.Corners[corner] - feet).Length() < 0.35f) corner++;
             var aim = corner < _path.Corners.Count ? _path.Corners[corner] : point;
             var (yawError, _) = ViewErrors(aim + new Vector3(0f, 2.5f, 0f));
             Controls.SetAxis(AxisNames.Horizontal, YawAxis(yawError));
             Controls.SetAxis(AxisNames.Vertical, PitchAxis(-Pitch()));
-            Controls.SetAxis(AxisNames.MoveY, MathF.Abs(yawError) < 30f && System.Numerics.Vector3.Distance(point, feet) > 2.5f ? 1f : 0f);
+            bool close = left <= 2.5f;
+            Controls.SetAxis(AxisNames.MoveY, MathF.Abs(yawError) < 30f && !close ? 1f : 0f);
+            Controls.SetAxis(AxisNames.MoveX, close ? 0f : Sidestep(stuckFor));
             if (Shows(ControlNames.OpenDoor) && LooksAtShutDoor()) Host.Press(ControlNames.OpenDoor);
             Host.Frames(1);
         }
