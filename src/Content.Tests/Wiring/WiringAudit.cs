@@ -153,7 +153,8 @@ public static class WiringAudit
         {
             if (InTemplate(o)) continue;
             var button = o.GetComponent<UIButton>();
-            if (button == null) continue;
+            // A button switched off for input is a stand-in: nothing can press it.
+            if (button == null || !button.Interactable) continue;
             if (button.OnClick.Count + button.OnPointerDown.Count + button.OnPointerUp.Count > 0) continue;
             if (o.Components.Any(c => c is MenuButton || (c is Behaviour b && HoldsButton(b, button)))) continue;
             into.Add(new WiringFinding(scene, PathOf(o), "UIButton", $"no handler (control {button.Control ?? "none"})"));
@@ -192,10 +193,10 @@ public static class WiringAudit
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         var tags = new HashSet<string>(StringComparer.Ordinal);
+        // A template's copy carries its tag and, at the root, its name with "(Clone)".
         foreach (var o in objects)
         {
-            if (InTemplate(o)) continue;
-            names.Add(o.Name);
+            names.Add(o.IsTemplate ? o.Name + "(Clone)" : o.Name);
             tags.Add(o.Tag);
         }
 

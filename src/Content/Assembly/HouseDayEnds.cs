@@ -35,7 +35,8 @@ public static class HouseDayEnds
         var ads = Ensure<FetchAds>(gc);
         ads.blackScreen ??= hud.Black.SceneObject;
         ads.hagwyn ??= cast.Hagwyn;
-        w.CreateObject("gameOverScenes").AddComponent<gameOverScenes>();
+        // Kept alive: a later load of the house finds the one the first left.
+        Menus.SensitivityHolder.KeptAlive<gameOverScenes>(w, "gameOverScenes");
 
         var shared = new DayEndObjects
         {

@@ -13,6 +13,7 @@ public static class HouseScene
         var hud = HouseHud.Build(world);
         var cast = HouseCast.Build(world, house, hud);
         HouseWiring.Wire(world, house, hud, cast);
+        HagwynSenses.Wire(world, cast);
         var furniture = HouseFurnishing.Build(world, house, cast);
         Menus.Pause.PauseMenu.Build(world, hud, cast);
         Assembling.Items.HouseItems.Build(world, house, hud, cast);
@@ -21,5 +22,6 @@ public static class HouseScene
         HouseDayEnds.Build(world, house, hud, cast);
         // After the day ends: the falls take the wind ambience the morning fades out again.
         HouseFalls.Build(world, house, cast);
+        HouseCarEnding.Build(world, hud, cast);
     }
 }
