@@ -209,38 +209,10 @@ public static class KnownWiringGaps
         ("Scene | House/Doors/doorVRKitchen | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | House/Doors/steelDoor | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
         // 4: hiding places
-        ("Scene | Canvas/carButton | insideCarButton.engineOffSound: unset", "4: hiding places"),
-        ("Scene | Canvas/carButton | insideCarButton.engineOnSound: unset", "4: hiding places"),
-        ("Scene | Canvas/carButton | insideCarButton.engineStartSound: unset", "4: hiding places"),
-        ("Scene | Canvas/carButton | insideCarButton.forwardButton: unset", "4: hiding places"),
-        ("Scene | Canvas/carButton | insideCarButton.objectsHolder: unset", "4: hiding places"),
-        ("Scene | Canvas/carButton | insideCarButton.reverseButton: unset", "4: hiding places"),
-        ("Scene | Canvas/carButton | insideCarButton.startButton: unset", "4: hiding places"),
         ("Scene | GameController | playerCaughtUnderBed.beartraps: empty", "4: hiding places"),
         // 5: the sound hub's clips
         ("Scene | Background | backgroundSound.knappLjud: unset", "5: the sound hub's clips"),
         ("Scene | Sound1 | backgroundSound.knappLjud: unset", "5: the sound hub's clips"),
         ("Scene | Sound3 | backgroundSound.knappLjud: unset", "5: the sound hub's clips"),
-        // 6: falls
-        ("Scene | Player | FPSControllerNEW.rotateTouchPad: unset", "6: falls"),
-        // 4: hiding places
-        ("Scene | House/Furnishing/Backyard/CoffinBackyard/inCoffin/InCoffinCam | CameraFollowExample.SensData: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/Backyard/CoffinBackyard/inCoffin/InCoffinCam | CameraFollowExample.playerHead: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/Garage/Car/InCar/InCarCam | CameraFollowExample.SensData: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/Garage/Car/InCar/InCarCam | CameraFollowExample.playerHead: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/SR1/Bed1/bedCam1Holder/BedCam1 | CameraFollowExample.SensData: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/SR1/Bed1/bedCam1Holder/BedCam1 | CameraFollowExample.playerHead: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/SR1/Bed1/bedCam1Holder/BedCam1 | bedEyes.playerStopscript: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/SR1/Wardrobe/doorH | IfHgarderobDoorOpens.nos: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/SR1/Wardrobe/doorV | IfgarderobDoorOpens.nos: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/SR1/Wardrobe/triggerCloseGarderobdoor | triggerCloseGarderobdoor.nos: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/SR2/Bed2/bedCam2Holder/BedCam2 | CameraFollowExample.SensData: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/SR2/Bed2/bedCam2Holder/BedCam2 | CameraFollowExample.playerHead: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/SR2/Bed2/bedCam2Holder/BedCam2 | bedEyes2.playerStopscript: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/SR3/Bed3/bedCam3Holder/BedCam3 | CameraFollowExample.SensData: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/SR3/Bed3/bedCam3Holder/BedCam3 | CameraFollowExample.playerHead: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/SR3/Bed3/bedCam3Holder/BedCam3 | bedEyes3.playerStopscript: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/Storage/Coffin/inCoffin/InCoffinCam | CameraFollowExample.SensData: unset", "4: hiding places"),
-        ("Scene | House/Furnishing/Storage/Coffin/inCoffin/InCoffinCam | CameraFollowExample.playerHead: unset", "4: hiding places"),
     ];
 }

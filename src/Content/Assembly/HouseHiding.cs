@@ -114,6 +114,7 @@ public static class HouseHiding
             look.player = cam.Transform;
             look.playerActive = view;
             look.senseHolder = Sensitivity;
+            look.SensData = Sensitivity?.GetComponent<saveSensitivityData>();
             // He hears from where he hides.
             if (cam.GetComponent<AudioListener>() == null) cam.AddComponent<AudioListener>();
             return look;
@@ -129,6 +130,7 @@ public static class HouseHiding
         var exit = Exit(bed);
         ((BedHideButton)hide).underBed = view;
         c.Give(hide, button, view, cam, exit);
+        var look = cam.GetComponent<CameraFollowExample>();
         Child(bed, "BedTrigger").AddComponent<bedTrigger>().button = button;
 
         var herEye = c.Cast.HagwynEye.Transform;
@@ -136,15 +138,15 @@ public static class HouseHiding
         {
             case 1:
                 var e1 = cam.AddComponent<bedEyes>();
-                (e1.hagwyn, e1.speed, e1.playerStop) = (herEye, BedEyesSpeed, cam);
+                (e1.hagwyn, e1.speed, e1.playerStop, e1.playerStopscript) = (herEye, BedEyesSpeed, cam, look);
                 break;
             case 2:
                 var e2 = cam.AddComponent<bedEyes2>();
-                (e2.hagwyn, e2.speed, e2.playerStop) = (herEye, BedEyesSpeed, cam);
+                (e2.hagwyn, e2.speed, e2.playerStop, e2.playerStopscript) = (herEye, BedEyesSpeed, cam, look);
                 break;
             default:
                 var e3 = cam.AddComponent<bedEyes3>();
-                (e3.hagwyn, e3.speed, e3.playerStop) = (herEye, BedEyesSpeed, cam);
+                (e3.hagwyn, e3.speed, e3.playerStop, e3.playerStopscript) = (herEye, BedEyesSpeed, cam, look);
                 break;
         }
 

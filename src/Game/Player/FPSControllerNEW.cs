@@ -14,7 +14,7 @@ namespace Hagwyn.Game;
 public class FPSControllerNEW : Behaviour
 {
     public Joystick? moveTouchPad;
-    public Joystick? rotateTouchPad;
+    [Optional("the look pad turns him (CameraFollowExample); without a second stick the move pad's double tap jumps")] public Joystick? rotateTouchPad;
     public Transform? cameraPivot;
     public float forwardSpeed = 4f;
     public float backwardSpeed = 1f;
