@@ -192,10 +192,10 @@ public static class WiringAudit
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         var tags = new HashSet<string>(StringComparer.Ordinal);
+        // A template's copy carries its tag and, at the root, its name with "(Clone)".
         foreach (var o in objects)
         {
-            if (InTemplate(o)) continue;
-            names.Add(o.Name);
+            names.Add(o.IsTemplate ? o.Name + "(Clone)" : o.Name);
             tags.Add(o.Tag);
         }
 

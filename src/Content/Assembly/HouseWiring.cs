@@ -148,7 +148,8 @@ public static class HouseWiring
         var inventory = gc.AddComponent<InventoryController>();
         var dead = gc.AddComponent<playerDead>();
         var day = cast.DaysCounter.AddComponent<startNewDay>();
-        var furnitureHolder = w.CreateObject("furnitureHolder");
+        // The tidy-up lives on the game controller, where the day's end and Hagwyn both look for it.
+        var furnitureHolder = gc;
         furnitureHolder.AddComponent<furnitureControlls>();
 
         end.gameController = gc;

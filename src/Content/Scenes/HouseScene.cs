@@ -13,6 +13,7 @@ public static class HouseScene
         var hud = HouseHud.Build(world);
         var cast = HouseCast.Build(world, house, hud);
         HouseWiring.Wire(world, house, hud, cast);
+        HagwynSenses.Wire(world, cast);
         var furniture = HouseFurnishing.Build(world, house, cast);
         Menus.Pause.PauseMenu.Build(world, hud, cast);
         Assembling.Items.HouseItems.Build(world, house, hud, cast);

@@ -80,7 +80,7 @@ internal sealed class DevStage : WorldSystem
             player?.SetActive(false);
             var enemy = World.Find("HagwynParent")?.GetComponent<EnemyAIHagwyn>();
             if (enemy != null) enemy.Enabled = false;
-            foreach (var name in new[] { "crouchButton", "optionButton", "mittPrick" }) World.Find(name)?.SetActive(false);
+            foreach (var name in new[] { Game.SceneNames.PlayerHukarSigButton, "optionButton", "mittPrick" }) World.Find(name)?.SetActive(false);
             var day = World.Find("DaysCounter")?.GetComponent<startNewDay>();
             day?.GameOver();
         }

@@ -54,9 +54,9 @@ public static class SceneNames
     public const string PlayerSpawn = "PlayerSpawn";
 
     // The planks nailed over the windows; she drops them when she comes through.
-    [InScene(GameScenes.House)] public const string PlankaVind = "PlankaVind";
-    [InScene(GameScenes.House)] public const string PlankaVind2 = "PlankaVind2";
-    [InScene(GameScenes.House)] public const string PlankaVind3 = "PlankaVind3";
+    [Hagwyn.Engine.Optional("the attic planks are not nailed up yet; she drops only those there are")] public const string PlankaVind = "PlankaVind";
+    [Hagwyn.Engine.Optional("the attic planks are not nailed up yet; she drops only those there are")] public const string PlankaVind2 = "PlankaVind2";
+    [Hagwyn.Engine.Optional("the attic planks are not nailed up yet; she drops only those there are")] public const string PlankaVind3 = "PlankaVind3";
 
     // What a trap reaches for on the player and his controls.
     [InScene(GameScenes.House)] public const string JoystickParent = "JoystickParent";
@@ -80,8 +80,8 @@ public static class SceneNames
     [InScene(GameScenes.House)] public const string Golv = "Golv";
 
     // Drawers that carry what lies in them.
-    [InScene(GameScenes.House)] public const string ByroLoda = "ByroLoda";
-    [InScene(GameScenes.House)] public const string Loda = "Loda";
+    [Hagwyn.Engine.Optional("no drawer carries the water yet; a carrier is followed only when it is met")] public const string ByroLoda = "ByroLoda";
+    [Hagwyn.Engine.Optional("no drawer carries the water yet; a carrier is followed only when it is met")] public const string Loda = "Loda";
 
     [InScene(GameScenes.House)] public const string Teddy = "Teddy";
 
@@ -105,8 +105,8 @@ public static class SceneNames
 public static class SceneTags
 {
     [InScene(GameScenes.House)] public const string noiseobject = "noiseobject";
-    [InScene(GameScenes.House)] public const string dooropener = "dooropener";
+    [Hagwyn.Engine.Optional("the things with a button of their own are not built yet")] public const string dooropener = "dooropener";
     [InScene(GameScenes.House)] public const string water = "water";
-    [InScene(GameScenes.House)] public const string Terrain = "Terrain";
+    [Hagwyn.Engine.Optional("the grounds are floors tagged by surface; only a box falling on open ground would hear it")] public const string Terrain = "Terrain";
     [InScene(GameScenes.House)] public const string resetfloor = "resetfloor";
 }

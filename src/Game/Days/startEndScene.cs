@@ -37,7 +37,7 @@ public class startEndScene : Behaviour
     public SceneObject? theEndText1;
     public SceneObject? theEndText2;
 
-    public const string MenuScene = "Menu";
+    public const string MenuScene = GameScenes.Menu;
     /// <summary>Fog end distance lost per second while the fog closes in.</summary>
     public const float FogCloseSpeed = 9f;
     /// <summary>Material alpha lost per second and unit of <see cref="fadeSpeed"/>.</summary>

@@ -176,7 +176,7 @@ public partial class PickUp : Behaviour
     public const float HintTime = 3f;
 
     /// <summary>The sound hub's scene object.</summary>
-    public const string SoundEffectsName = "SoundEffects";
+    public const string SoundEffectsName = SceneNames.SoundEffects;
 
     protected override void OnCreate() => layerMask = ~layerMask;
 

@@ -39,5 +39,5 @@ public class SensitivitySlider : Behaviour
         if (SensData != null) SensData.sliderValue = v;
     }
 
-    public void LoadMenu() => World.LoadScene("Menu");
+    public void LoadMenu() => World.LoadScene(GameScenes.Menu);
 }

@@ -53,7 +53,7 @@ public class FPSControllerNEW : Behaviour
     {
         thisTransform = Transform;
         character = GetComponent<CharacterController>();
-        var spawn = Find("PlayerSpawn");
+        var spawn = Find(SceneNames.PlayerSpawn);
         if (spawn != null) Transform.Position = spawn.Transform.Position;
     }
 
@@ -145,9 +145,9 @@ public class FPSControllerNEW : Behaviour
         {
             switch (hit.Collider.Tag)
             {
-                case "grus": footsteps.walkGrus = true; footsteps.walkWater = false; break;
-                case "golv": footsteps.walkGrus = false; footsteps.walkWater = false; break;
-                case "water": footsteps.walkWater = true; footsteps.walkGrus = false; break;
+                case FloorTags.grus: footsteps.walkGrus = true; footsteps.walkWater = false; break;
+                case FloorTags.golv: footsteps.walkGrus = false; footsteps.walkWater = false; break;
+                case SceneTags.water: footsteps.walkWater = true; footsteps.walkGrus = false; break;
             }
         }
     }
