@@ -21,7 +21,7 @@ public class DuctCrawlTests
         // Set down in bedroom 3 before the hole; the crawl itself is all controls.
         p.Player.Transform.SetPositionAndRotation(BeforeTheHole + new Vector3(0f, HouseCast.PlayerCentre, 0f), Quaternion.Identity);
         h.Advance(0.5f);
-        var crawl = h.Get<playerCrawl>("crouchButton");
+        var crawl = h.Get<playerCrawl>(SceneNames.PlayerHukarSigButton);
         var capsule = p.Player.GetComponent<CharacterController>()!;
 
         p.Press(ControlNames.Crouch);
