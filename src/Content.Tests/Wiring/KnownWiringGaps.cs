@@ -81,11 +81,7 @@ public static class KnownWiringGaps
         ("Scene | GameController | PlayerFreeze.playerHead: unset", "14, 22: the freeze trap, not built yet"),
         // 14: buttons without a behaviour
         ("Scene | Canvas/brunnsvevButton | UIButton: no handler (control crank)", "14: buttons without a behaviour"),
-        ("Scene | Canvas/remoteAndSprayButtons/remoteButton | UIButton: no handler (control remote)", "14: buttons without a behaviour"),
-        ("Scene | Canvas/remoteAndSprayButtons/sprayButton | UIButton: no handler (control spray)", "14: buttons without a behaviour"),
-        ("Scene | Canvas/shootButtonHolder/shootButton | UIButton: no handler (control shoot)", "14: buttons without a behaviour"),
         ("Scene | Canvas/trapButton | UIButton: no handler (control free-from-trap)", "14: buttons without a behaviour"),
-        ("Scene | GameController | InventoryController.arrowButton: unset", "14: buttons without a behaviour"),
         ("Scene | GameController | InventoryController.highlightedPlanka: unset", "14: buttons without a behaviour"),
         ("Scene | GameController | InventoryController.highlightedPlankaTrigger: unset", "14: buttons without a behaviour"),
         ("Scene | GameController | InventoryController.placeObjectButton: unset", "14: buttons without a behaviour"),
@@ -172,7 +168,6 @@ public static class KnownWiringGaps
         ("Scene | - | DoorTags.smalldoorLocked: no object tagged \"smalldoorLocked\"", "3, 19, 21: doors and the door dispatcher"),
         // 14, 22: targets of mechanisms not built yet
         ("Scene | Player/CameraShakeAnim/HeadBob/Main Camera | PickUp.KabelVind: unset", "14, 22: targets of mechanisms not built yet"),
-        ("Scene | Player/CameraShakeAnim/HeadBob/Main Camera | PickUp.arrowButton: unset", "14, 22: targets of mechanisms not built yet"),
         ("Scene | Player/CameraShakeAnim/HeadBob/Main Camera | PickUp.avklipptKabelVind: unset", "14, 22: targets of mechanisms not built yet"),
         ("Scene | Player/CameraShakeAnim/HeadBob/Main Camera | PickUp.bookInPlace: unset", "14, 22: targets of mechanisms not built yet"),
         ("Scene | Player/CameraShakeAnim/HeadBob/Main Camera | PickUp.crow: unset", "14, 22: targets of mechanisms not built yet"),

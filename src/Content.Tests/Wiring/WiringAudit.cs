@@ -153,7 +153,8 @@ public static class WiringAudit
         {
             if (InTemplate(o)) continue;
             var button = o.GetComponent<UIButton>();
-            if (button == null) continue;
+            // A button switched off for input is a stand-in: nothing can press it.
+            if (button == null || !button.Interactable) continue;
             if (button.OnClick.Count + button.OnPointerDown.Count + button.OnPointerUp.Count > 0) continue;
             if (o.Components.Any(c => c is MenuButton || (c is Behaviour b && HoldsButton(b, button)))) continue;
             into.Add(new WiringFinding(scene, PathOf(o), "UIButton", $"no handler (control {button.Control ?? "none"})"));

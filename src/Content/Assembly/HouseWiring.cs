@@ -189,9 +189,10 @@ public static class HouseWiring
         inventory.Hagwyn = cast.Hagwyn;
         inventory.gameController = gc;
         inventory.dropObjectButton = hud.DropButton;
-        inventory.shootButton = hud.ShootButton;
-        inventory.sprayButton = hud.SprayButton;
-        inventory.useRemoteButton = hud.RemoteButton;
+        inventory.shootButton = WeaponButtons.Shown(hud.ShootButton);
+        inventory.sprayButton = WeaponButtons.Shown(hud.SprayButton);
+        inventory.useRemoteButton = WeaponButtons.Shown(hud.RemoteButton);
+        WeaponButtons.Wire(hud);
         var dropPoint = w.CreateObject("dropPoint", cam);
         dropPoint.Transform.LocalPosition = new System.Numerics.Vector3(0f, -0.6f, 1.2f);
         inventory.dropPoint = dropPoint;

@@ -16,8 +16,11 @@ public class InventoryController : Behaviour
     public SceneObject? mittenRing;
     public SceneObject? pickUpButton;
     public SceneObject? dropObjectButton;
+    [Optional("the crossbow's fire button comes with the weapons; until then taking the crossbow shows none")]
     public SceneObject? arrowButton;
+    [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
     public SceneObject? sprayButton;
+    [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
     public SceneObject? useRemoteButton;
     public SceneObject? placeObjectButton;
     public SceneObject? dropPoint;
@@ -32,6 +35,7 @@ public class InventoryController : Behaviour
     public SceneObject? plankaHole;
     public bool armborstArrowOK;
     public SceneObject? shootArrowRay;
+    [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
     public SceneObject? shootButton;
     public SceneObject? shootRay;
     public SceneObject? ammo;
