@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 namespace Hagwyn.Desktop.Tests.Window;
 
 /// <summary>The menu's Quit plate in the real window.</summary>
+[Collection(WindowCollection.Name)]
 public class QuitTests
 {
     [XvfbFact]
