@@ -32,22 +32,32 @@ internal static partial class DisplayProbe
         return (answers ?? XServerAnswers)(display!) == false ? DeadDisplayMessage(display!) : null;
     }
 
+    // An X server resets when its last client leaves, and a connection tried during the reset is refused: the
+    // probe's connection stays open until the window has its own.
+    private static nint s_probe;
+
     /// <summary>True when an X server accepts a connection on the display; null when libX11 cannot be loaded to ask.</summary>
     public static bool? XServerAnswers(string display)
     {
         try
         {
-            nint connection = XOpenDisplay(display);
-            if (connection == 0)
-            {
-                return false;
-            }
-            _ = XCloseDisplay(connection);
-            return true;
+            Release();
+            s_probe = XOpenDisplay(display);
+            return s_probe != 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
+        }
+    }
+
+    /// <summary>Closes the probe's connection (once the window is open, or it failed).</summary>
+    public static void Release()
+    {
+        if (s_probe != 0)
+        {
+            _ = XCloseDisplay(s_probe);
+            s_probe = 0;
         }
     }
 
