@@ -1,6 +1,7 @@
 namespace Hagwyn.Desktop.Tests.Window;
 
 /// <summary>The real executable, started as a user would start it.</summary>
+[Collection(WindowCollection.Name)]
 public class ExecutableTests
 {
     [Fact]
