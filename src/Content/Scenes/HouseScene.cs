@@ -17,13 +17,15 @@ public static class HouseScene
         HagwynWiring.Wire(world, house, hud, cast);
         var furniture = HouseFurnishing.Build(world, house, cast);
         Menus.Pause.PauseMenu.Build(world, hud, cast);
-        Assembling.Items.HouseItems.Build(world, house, hud, cast);
+        var items = Assembling.Items.HouseItems.Build(world, house, hud, cast);
         HouseHiding.Build(world, house, hud, cast, furniture);
         // It finds what the builders above made by name and stands in for the rest.
         HouseDayEnds.Build(world, house, hud, cast);
         // After the day ends: the falls take the wind ambience the morning fades out again.
         HouseFalls.Build(world, house, cast);
         HouseCarEnding.Build(world, hud, cast);
+        HouseScares.Build(world, house, cast, furniture, items);
+        HouseDressings.Build(world, house, hud, cast, items);
         HouseFreezeAndButtons.Wire(world, hud, cast);
     }
 }
