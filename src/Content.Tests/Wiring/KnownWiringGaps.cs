@@ -119,10 +119,6 @@ public static class KnownWiringGaps
         ("Scene | House/Doors/steelDoor | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
         // 4: hiding places
         ("Scene | GameController | playerCaughtUnderBed.beartraps: empty", "4: hiding places"),
-        // 5: the sound hub's clips
-        ("Scene | Background | backgroundSound.knappLjud: unset", "5: the sound hub's clips"),
-        ("Scene | Sound1 | backgroundSound.knappLjud: unset", "5: the sound hub's clips"),
-        ("Scene | Sound3 | backgroundSound.knappLjud: unset", "5: the sound hub's clips"),
         // 3, 19, 21: doors and the door dispatcher
         ("Scene | - | DoorTags.bakluckaLocked: no object tagged \"bakluckaLocked\"", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | - | DoorTags.bastudoorLocked: no object tagged \"bastudoorLocked\"", "3, 19, 21: doors and the door dispatcher"),
