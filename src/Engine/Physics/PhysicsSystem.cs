@@ -425,26 +425,31 @@ public sealed partial class PhysicsSystem : WorldSystem
     /// </summary>
     private bool SimulationNeeded()
     {
-        bool anySleeping = false;
+        bool anySleeping = false, needed = false;
         foreach (Rigidbody rb in _bodies)
         {
             if (rb.IsKinematic || rb.Link == null) continue;
-            if (!rb.IsSleeping) return true;
+            if (!rb.IsSleeping) needed = true;
             anySleeping = true;
         }
-        if (!anySleeping) return false;
         foreach (ShapeEntry mover in _movers)
         {
-            if (mover.IsTrigger) continue;
+            // A shape that once moved stays a mover; standing still since the last step it cannot wake anything.
+            bool moved = mover.Position != mover.SimSeenPosition || mover.Rotation != mover.SimSeenRotation ||
+                         mover.Scale != mover.SimSeenScale;
+            mover.SimSeenPosition = mover.Position;
+            mover.SimSeenRotation = mover.Rotation;
+            mover.SimSeenScale = mover.Scale;
+            if (!anySleeping || needed || !moved || mover.IsTrigger) continue;
             Aabb reach = new(mover.Bounds.Min - new Vector3(0.5f), mover.Bounds.Max + new Vector3(0.5f));
             foreach (Rigidbody rb in _bodies)
             {
                 if (rb.IsKinematic || rb.Link == null) continue;
                 foreach (Collider c in rb.Colliders)
-                    if (c.Entry != null && c.Entry.Bounds.Overlaps(reach)) return true;
+                    if (c.Entry != null && c.Entry.Bounds.Overlaps(reach)) needed = true;
             }
         }
-        return false;
+        return needed;
     }
 
     /// <summary>Pushes colliders without a body whose transform changed: first placement, or animation (kinematic).</summary>
