@@ -14,6 +14,7 @@ public static class HouseScene
         var cast = HouseCast.Build(world, house, hud);
         HouseWiring.Wire(world, house, hud, cast);
         HagwynSenses.Wire(world, cast);
+        HagwynWiring.Wire(world, house, hud, cast);
         var furniture = HouseFurnishing.Build(world, house, cast);
         Menus.Pause.PauseMenu.Build(world, hud, cast);
         Assembling.Items.HouseItems.Build(world, house, hud, cast);

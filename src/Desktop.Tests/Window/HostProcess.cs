@@ -72,3 +72,13 @@ public sealed class XvfbFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>
+/// The tests that start a window under xvfb-run: one at a time, since two <c>xvfb-run -a</c> started together can pick
+/// the same display and one of them then finds no display.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "window";
+}

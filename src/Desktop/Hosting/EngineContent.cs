@@ -11,6 +11,7 @@ using Hagwyn.Engine.Logging;
 using Hagwyn.Engine.Rendering;
 using Hagwyn.Engine.Settings;
 using Hagwyn.Engine.UI;
+using Hagwyn.Game.Services;
 
 namespace Hagwyn.Desktop.Hosting;
 
@@ -52,6 +53,7 @@ internal sealed class EngineContent : IHostedContent
             Scenes = scenes,
             DeferSceneLoads = true,
         });
+        World.Services().Platform = new DesktopPlatform(() => QuitRequested = true, new SystemProcessLauncher(), hostLog);
         _controls = World.GetSystem<ControlBoard>();
         _ui = World.GetSystem<UISystem>();
         _ui.SetScreenSize(options.Width, options.Height);
