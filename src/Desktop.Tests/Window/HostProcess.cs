@@ -10,10 +10,11 @@ internal static class HostProcess
     public static bool XvfbAvailable { get; } = OnPath("xvfb-run");
 
     public static (int Code, string Out, string Err) Run(IEnumerable<string> args, bool underXvfb,
-        IDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+        IDictionary<string, string?>? environment = null, int timeoutSeconds = 120, string? workingDirectory = null)
     {
         var psi = new ProcessStartInfo
         {
+            WorkingDirectory = workingDirectory ?? "",
             FileName = underXvfb ? "xvfb-run" : "dotnet",
             RedirectStandardOutput = true,
             RedirectStandardError = true,
