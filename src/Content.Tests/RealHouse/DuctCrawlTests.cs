@@ -15,8 +15,7 @@ public class DuctCrawlTests
     [Fact]
     public void InTheDuct_StandingUpIsRefused_AndHeCrawlsOutAgain_ThenStandsInTheRoom()
     {
-        // Layout 2 leaves the way to the hole clear (layout 1 lays the crossbow across it).
-        var p = RealGame.Awake(layout: 2);
+        var p = RealGame.Awake(layout: 1);
         var h = p.Host;
         // Set down in bedroom 3 before the hole; the crawl itself is all controls.
         p.Player.Transform.SetPositionAndRotation(BeforeTheHole + new Vector3(0f, HouseCast.PlayerCentre, 0f), Quaternion.Identity);
