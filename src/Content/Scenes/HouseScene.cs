@@ -25,5 +25,6 @@ public static class HouseScene
         // After the day ends: the falls take the wind ambience the morning fades out again.
         HouseFalls.Build(world, house, cast);
         HouseCarEnding.Build(world, hud, cast);
+        HouseFreezeAndButtons.Wire(world, hud, cast);
     }
 }
