@@ -14,8 +14,6 @@ public class skullTrigger : Behaviour
         if (skullFallen || !other.SceneObject.CompareTag(EnemyTags.Player)) return;
         skullFallen = true;
         var body = skull?.GetComponent<Rigidbody>();
-        if (body == null) return;
-        body.IsKinematic = false;
-        body.WakeUp();
+        if (body != null) body.IsKinematic = false;
     }
 }

@@ -13,8 +13,7 @@ public class teddyInVagga : Behaviour
 {
     /// <summary>The girl: inactive until the teddy has faded; her own behaviour plays her appearance.</summary>
     public SceneObject? vesmira;
-    /// <summary>The teddy's place in the basket, shown while the laid teddy fades.</summary>
-    public SceneObject? teddyTexture;
+    [Optional("declared, not read")] public SceneObject? teddyTexture;
     public SceneObject? gameController;
     public SceneObject? hagwyn;
     public bool fadeDown;
