@@ -16,6 +16,7 @@ public static class HouseScene
         HouseFurnishing.Build(world, house, cast);
         Menus.Pause.PauseMenu.Build(world, hud, cast);
         Assembling.Items.HouseItems.Build(world, house, hud, cast);
+        HouseDoorWiring.Wire(world);
         // Last: it finds what the builders above made by name and stands in for the rest.
         HouseDayEnds.Build(world, house, hud, cast);
     }
