@@ -23,6 +23,16 @@ public static class HouseDoorWiring
 
     public static void Wire(World w)
     {
+        // The day's reset closes the single wardrobes' doors as its door7..door9 (they answer to its Garde1 clips).
+        if (HouseFind.Any(w, "DaysCounter")?.GetComponent<resetDay>() is { } reset)
+        {
+            var wardrobes = new List<SceneObject>(3);
+            w.FindAllByName("garde1Door", wardrobes, includeInactive: true);
+            reset.door7 ??= wardrobes.ElementAtOrDefault(0);
+            reset.door8 ??= wardrobes.ElementAtOrDefault(1);
+            reset.door9 ??= wardrobes.ElementAtOrDefault(2);
+        }
+
         if (HouseFind.Any(w, "DoorOpener")?.GetComponent<openDoors>() is not { } open) return;
         HouseSounds.Warm(ClipFields);
         var source = open.SceneObject.GetComponent<SoundSource>() ?? open.SceneObject.AddComponent<SoundSource>();

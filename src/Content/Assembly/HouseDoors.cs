@@ -63,7 +63,8 @@ public sealed record DoorwayBlock(string Name, string Opening, BlockKind Kind, i
 public static class HouseDoors
 {
     /// <summary>
-    /// Every hung door. door1..door10 are the day reset's; the others keep whatever state the day left them in.
+    /// Every hung door. door1..door6 and door10 are the day reset's (its door7..door9 are the single wardrobes'
+    /// doors); the others keep whatever state the day left them in.
     /// A swing side of +1 opens the leaf towards the doorway's positive side (+x or +z), -1 the other way.
     /// </summary>
     public static readonly DoorPlace[] All =
@@ -74,9 +75,9 @@ public static class HouseDoors
         new("door4", "SR3Door", DoorKind.Inner, -1),
         new("door5", "BackUtility", DoorKind.Small, 1),
         new("door6", "RumBVUtility", DoorKind.Small, 1),
-        new("door7", "BathroomDoor", DoorKind.Inner, 1),
-        new("door8", "OfficeDoor", DoorKind.Inner, 1),
-        new("door9", "UpperBathDoor", DoorKind.Inner, 1),
+        new("doorBathroom", "BathroomDoor", DoorKind.Inner, 1),
+        new("doorOffice", "OfficeDoor", DoorKind.Inner, 1),
+        new("doorUpperBath", "UpperBathDoor", DoorKind.Inner, 1),
         new("door10", "UtilityGarage", DoorKind.Small, 1),
         new("cellarDoor", "CellarDoor", DoorKind.Inner, 1),
         new("steelDoor", "SteelDoor", DoorKind.Steel, 1, DoorTags.steeldoorLocked),
