@@ -19,6 +19,15 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        Engine.SceneRegistry scenes = ContentFactory.Registry();
+        string? problem = LaunchCheck.Problem(options,
+            name => name == DemoContent.SceneName || scenes.Contains(name), [.. scenes.Names, DemoContent.SceneName]);
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"Hagwyn: {problem}.");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return CommandLine.UsageExitCode;
+        }
         static void Log(string line) => Console.WriteLine(line);
         // The game's sounds come from the disk cache (or are rendered once into it) while the window opens.
         _ = Task.Run(() =>

@@ -8,7 +8,7 @@ namespace Hagwyn.Content.Tests.Days;
 /// <summary>The second morning in the real house, after she caught the player on the first day.</summary>
 public class MorningAfterCaptureTests
 {
-    private static readonly string[] Pads = ["Joystick", "Swipe"];
+    private static readonly string[] Pads = [Game.SceneNames.JoystickParent, "Swipe"];
 
     /// <summary>The controls he has once he is up: the pads that are live and the buttons that are shown.</summary>
     private static SortedSet<string> Shown(RealPlayer p)
@@ -38,7 +38,7 @@ public class MorningAfterCaptureTests
         var first = RealGame.Awake();
         first.Host.Frames(2);
         var firstMorning = Shown(first);
-        Assert.Contains("Joystick", firstMorning);
+        Assert.Contains(Game.SceneNames.JoystickParent, firstMorning);
 
         var p = CaughtOnTheFirstDay();
         p.Host.Frames(2);

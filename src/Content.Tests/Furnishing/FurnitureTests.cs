@@ -87,7 +87,7 @@ public class FurnitureTests(HouseSceneFixture house) : IClassFixture<HouseSceneF
     [Fact]
     public void EveryTidyUpPiece_HasItsLivePieceTemplateAndHome()
     {
-        var controls = World.Find("furnitureHolder")!.GetComponent<furnitureControlls>()!;
+        var controls = World.Find("GameController")!.GetComponent<furnitureControlls>()!;
         var failures = new List<string>();
         foreach (var piece in furnitureControlls.Pieces)
         {

@@ -244,10 +244,10 @@ public class HouseGeometryTests
     }
 
     [Theory]
-    [InlineData("RottenFloor", 9f, 4.5f)]
-    [InlineData("Well", 0f, -30f)]
-    [InlineData("Pit", -4.5f, -30f)]
-    public void HolesAndShafts_LetAPlayerFallThrough(string name, float from, float to)
+    [InlineData("RottenFloor", 9f, 4.5f, 4.5f)]
+    [InlineData("Well", 0f, -30f, null)]
+    [InlineData("Pit", -4.5f, -30f, -34.5f)]
+    public void HolesAndShafts_LetAPlayerFallThrough_OntoTheirFloor(string name, float from, float to, float? bottom)
     {
         var rect = House.Plan.Storeys.SelectMany(s => s.Holes.Select(h => (h.Name, h.Rect)).Concat(s.Shafts.Select(h => (h.Name, h.Rect)))).Single(h => h.Name == name).Rect;
 
@@ -256,6 +256,10 @@ public class HouseGeometryTests
             Assert.Null(SolidAt(new Vector3(rect.CenterX, y, rect.CenterZ), PiecePurpose.Floor));
             Assert.Null(SolidAt(new Vector3(rect.CenterX, y, rect.CenterZ), PiecePurpose.Ceiling));
         }
+
+        // A deadly drop ends on a floor; the well falls on to the reset floor under the map.
+        if (bottom is { } b) Assert.NotNull(SolidAt(new Vector3(rect.CenterX, b - 0.1f, rect.CenterZ), PiecePurpose.Floor));
+        else Assert.Null(SolidAt(new Vector3(rect.CenterX, -36.5f, rect.CenterZ), PiecePurpose.Floor));
     }
 
     [Fact]

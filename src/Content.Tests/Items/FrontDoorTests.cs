@@ -28,7 +28,10 @@ public class FrontDoorTests
     }
 
     [Fact]
-    public void WithEachItemAtItsLock_TheCoreLocksOpen_AndTheHouseKeyEndsTheGame()
+    public void WithEachItemAtItsLock_TheCoreLocksOpen_AndTheHouseKeyEndsTheGame() => Escape();
+
+    /// <summary>The locks worked and the door opened with the house key: the host has just loaded "EndScene".</summary>
+    internal static Engine.Hosting.HeadlessHost Escape()
     {
         var h = ItemHouse.Awake(layout: 3, mode: GameModes.Easy);
         var door = h.Get<CheckExitDoor>("GameController");
@@ -46,5 +49,6 @@ public class FrontDoorTests
         Hold(h, "haveexitKey");
         Work(h, h.Object("exitdoor"));
         Assert.True(h.RunUntil(() => h.World.CurrentScene == "EndScene", 8f), "the door did not let the player out");
+        return h;
     }
 }

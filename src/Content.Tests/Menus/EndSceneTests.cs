@@ -11,7 +11,10 @@ public class EndSceneTests
     [Fact]
     public void TheEndingSet_HoldsEveryObjectTheEndingDrives_ReadyAndSwitchedOff()
     {
-        var h = new HeadlessHost(ContentScenes.CreateRegistry()).Start(ContentScenes.End);
+        // The set alone, before the ending's behaviour shows its half of it.
+        var sets = new Engine.SceneRegistry();
+        sets.Register("set", w => EndSet.Build(w));
+        var h = new HeadlessHost(sets).Start("set");
         h.Frames(1);
 
         foreach (var name in new[] { "hagwyn1", "hagwyn2", "hagwyn2Gone", "hagwyn3Home", "HagwynGoneTeddy", "teddy", "cam2", "soundEffects", "theEndText1", "theEndText2" })

@@ -43,7 +43,7 @@ public class InGameMenuTests
         Assert.True(Audio(h).ListenerPaused);
         Assert.True(h.Object(PauseNames.OptionMenu).ActiveInHierarchy);
         Assert.Null(h.Find("optionButton"));
-        Assert.Null(h.Find("Joystick"));
+        Assert.Null(h.Find(Game.SceneNames.JoystickParent));
         Assert.Equal(p, player.Position);
         Assert.Equal(e, hagwyn.Position);
         Assert.Contains(Audio(h).Played, r => r.Clip == "knappLjud" && r.Source == PauseNames.ButtonSounds);
@@ -64,7 +64,7 @@ public class InGameMenuTests
         Assert.False(Audio(h).ListenerPaused);
         Assert.False(h.Object(PauseNames.OptionMenu).ActiveSelf);
         Assert.NotNull(h.Find("optionButton"));
-        Assert.NotNull(h.Find("crouchButton"));
+        Assert.NotNull(h.Find(Game.SceneNames.PlayerHukarSigButton));
         Assert.True(h.Get<UIButton>("actionButton").Interactable);
         Assert.Equal(212, h.World.Settings.GetInt(SettingsKeys.slideData));
         Assert.Equal(212f, h.Object("savedValue").GetComponent<saveSensitivityData>()!.sliderValue);

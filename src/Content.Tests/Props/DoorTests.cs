@@ -112,7 +112,7 @@ public class DoorTests
         Assert.NotNull(Anim(Furniture.Locker(world, null, Vector3.Zero, 0f), "LockerDoor").GetClip("LockerDoorOpen"));
         Assert.NotNull(Anim(Appliances.Fridge(world, null, Vector3.Zero, 0f), "kylDoor").GetClip("KylClose"));
         var car = Car.Build(world, null, Vector3.Zero, 0f);
-        Assert.NotNull(Anim(car, "motorhuv").GetClip("motorhuvOpen"));
+        Assert.NotNull(Anim(car, Game.SceneNames.MotorhuvCar).GetClip("motorhuvOpen"));
         Assert.NotNull(Anim(car, "baklucka").GetClip("bakluckaClose"));
         Assert.NotNull(Anim(car, "handskfack").GetClip("handskfackOpen"));
         Assert.NotNull(Anim(car, "tanklockAnim").GetClip("tanklockClose"));

@@ -9,7 +9,7 @@ namespace Hagwyn.Content.Tests.Props;
 public class MechanismTests
 {
     [Theory]
-    [InlineData("Car", "CarBody motorhuv baklucka CarDoorL CarDoorR WheelFL WheelFR WheelRL WheelRR handskfack tanklockAnim fueltankPlace topplockPlace topplockInPlace carbatteryPlace sparkplugPlace Bumper motorhuvLoss InCar/InCarCam PlayerPosition")]
+    [InlineData("Car", "CarBody MotorhuvCar baklucka CarDoorL CarDoorR WheelFL WheelFR WheelRL WheelRR handskfack tanklockAnim fueltankPlace topplockPlace topplockInPlace carbatteryPlace sparkplugPlace CarBumper motorhuvLoss InCar/InCarCam PlayerPosition")]
     [InlineData("FrontDoor", "exitdoor LampaDoor1 LampaDoor2 bluekabel avklipptKabel Planka1 Planka2 Bom Bom/hanglock extraLock extraLock/dpadlock extraLockHard extraLockHard/batteryholder extraLockHard/batterySpak extraLockHard/batteryOnPlace extraLockExtreme extraLockExtreme/spak extraLockExtreme/lockmotor")]
     [InlineData("Well", "winch brunn brunn/brunnsvevInPlace rope rope/stoprope stopRopeTrigger")]
     [InlineData("Playhouse", "playhouseDoor phpadlock playHouseLucka stortkugg stortkugg/kugg1inPlace stortkugg/kugg2inPlace")]

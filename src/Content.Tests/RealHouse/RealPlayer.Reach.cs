@@ -27,8 +27,10 @@ public sealed partial class RealPlayer
             for (int i = 0; i < 12; i++)
             {
                 float a = MathF.Tau * i / 12f;
-                var p = new Vector3(aim.X + d * MathF.Sin(a), aim.Y, aim.Z + d * MathF.Cos(a));
-                if (nav.SamplePosition(p, 2.5f, out var on) && MathF.Abs(on.Y - aim.Y) < 3.5f && Flat(on - aim).Length() < d + 0.4f)
+                // The floor under the place, within a storey below the target: never the storey above.
+                var p = new Vector3(aim.X + d * MathF.Sin(a), aim.Y + 0.5f, aim.Z + d * MathF.Cos(a));
+                if (!physics.Raycast(p, -Vector3.UnitY, out var floor, 4.2f, ~(1 << HouseCast.PlayerLayer))) continue;
+                if (nav.SamplePosition(floor.Point, 0.6f, out var on) && MathF.Abs(on.Y - floor.Point.Y) < 0.5f && Flat(on - aim).Length() < d + 0.4f)
                     places.Add(on);
             }
         }
@@ -94,13 +96,16 @@ public sealed partial class RealPlayer
     {
         var her = Host.Object("HagwynParent").Transform;
         float until = World.Time.UnscaledNow + maxSeconds;
+        var legs = new List<string>();
         while (IsUp && World.Time.UnscaledNow < until)
         {
             // Short legs, planned again each time, as she moves.
             WalkTowards(her.Position, 1.0f);
+            legs.Add($"{Feet:0.0} her {her.Position:0.0}");
         }
 
         Stop();
+        Failure = IsUp ? "never caught; last legs: " + string.Join("; ", legs.TakeLast(8)) : "";
         return !IsUp;
     }
 
@@ -115,15 +120,25 @@ public sealed partial class RealPlayer
         }
 
         int corner = 1;
+        float best = float.MaxValue, stuckFor = 0f;
         while (World.Time.UnscaledNow < until && IsUp)
         {
             var feet = Feet;
+            float left = Vector3.Distance(point, feet);
+            if (left < best - 0.05f)
+            {
+                best = left;
+                stuckFor = 0f;
+            }
+            else stuckFor += Dt;
             while (corner < _path.Corners.Count - 1 && Flat(_path.Corners[corner] - feet).Length() < 0.35f) corner++;
             var aim = corner < _path.Corners.Count ? _path.Corners[corner] : point;
             var (yawError, _) = ViewErrors(aim + new Vector3(0f, 2.5f, 0f));
             Controls.SetAxis(AxisNames.Horizontal, YawAxis(yawError));
             Controls.SetAxis(AxisNames.Vertical, PitchAxis(-Pitch()));
-            Controls.SetAxis(AxisNames.MoveY, MathF.Abs(yawError) < 30f && System.Numerics.Vector3.Distance(point, feet) > 2.5f ? 1f : 0f);
+            bool close = left <= 2.5f;
+            Controls.SetAxis(AxisNames.MoveY, MathF.Abs(yawError) < 30f && !close ? 1f : 0f);
+            Controls.SetAxis(AxisNames.MoveX, close ? 0f : Sidestep(stuckFor));
             if (Shows(ControlNames.OpenDoor) && LooksAtShutDoor()) Host.Press(ControlNames.OpenDoor);
             Host.Frames(1);
         }

@@ -155,7 +155,7 @@ public sealed partial class RealPlayer
             Controls.SetAxis(AxisNames.Vertical, PitchAxis(-Pitch()));
             // Full speed when heading at the corner, slower through a turn, standing while turning round.
             float abs = MathF.Abs(yawError);
-            Controls.SetAxis(AxisNames.MoveX, 0f);
+            Controls.SetAxis(AxisNames.MoveX, Sidestep(stuckFor));
             Controls.SetAxis(AxisNames.MoveY, abs < 20f ? 1f : abs < 60f ? 0.5f : 0f);
 
             if (openDoors && Shows(ControlNames.OpenDoor) && LooksAtShutDoor())
@@ -208,6 +208,13 @@ public sealed partial class RealPlayer
         var to = nav.SamplePosition(destination, 2f, out var end) ? end : destination;
         return nav.CalculatePath(from, to, _path) && _path.Corners.Count > 0;
     }
+
+    /// <summary>
+    /// Held against a corner the path hugs more tightly than his capsule fits, a player steps aside while pressing on:
+    /// right for a second, then left, and so on.
+    /// </summary>
+    private static float Sidestep(float stuckFor) =>
+        stuckFor < 0.4f ? 0f : ((int)((stuckFor - 0.4f) / 1f) % 2 == 0 ? 1f : -1f);
 
     private float Remaining(int corner)
     {

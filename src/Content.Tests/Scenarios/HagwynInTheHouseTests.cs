@@ -87,6 +87,53 @@ public class HagwynInTheHouseTests
         Assert.Empty(host.World.Errors);
     }
 
+    [Theory]
+    // seed, shortest and longest frame time: the host's frames, at 60 fps and at uneven low rates down to 10 fps
+    [InlineData(408UL, 1f / 60f, 1f / 60f)]
+    [InlineData(301UL, 1f / 60f, 0.1f)]
+    [InlineData(7UL, 0.05f, 0.05f)]
+    public void OnHerRounds_ShutDoorsNeverLeaveHerStanding_AtAnyFrameRate(ulong seed, float shortest, float longest)
+    {
+        var host = Morning(seed);
+        var enemy = Enemy(host);
+        Vector3 anchor = enemy.Transform.Position;
+        float stillFor = 0f, longestStill = 0f, heldFor = 0f, longestHeld = 0f;
+        string heldWhere = "";
+        uint draw = (uint)seed;
+        for (float t = 0; t < 600f;)
+        {
+            enemy.playerHiding = true;
+            enemy.seePlayer = false;
+            // Frame times drawn from a fixed sequence, so the run is the same every time.
+            draw = draw * 1664525u + 1013904223u;
+            float dt = shortest + (longest - shortest) * ((draw >> 8) / 16777216f);
+            host.World.Frame(dt);
+            t += dt;
+            if (Vector3.Distance(enemy.Transform.Position, anchor) > 0.5f)
+            {
+                anchor = enemy.Transform.Position;
+                stillFor = 0f;
+            }
+            else
+            {
+                stillFor += dt;
+                longestStill = MathF.Max(longestStill, stillFor);
+            }
+            // Held at a standstill with nothing of her own to wait for: no search, no trap to put down.
+            bool held = enemy.navComponent!.Speed == 0f && !enemy.HagwynSearching && !enemy.droppingBeartrap;
+            heldFor = held ? heldFor + dt : 0f;
+            if (heldFor > longestHeld)
+            {
+                longestHeld = heldFor;
+                heldWhere = $"at {enemy.Transform.Position}, {t:0.0} s";
+            }
+        }
+        // A locked door is given up at 10 s; a nav point is waited at 10 s, twice when the draw picks it again.
+        Assert.True(longestHeld <= EnemyAIHagwyn.GiveUpLockedAfter + 0.5f, $"held at speed 0 for {longestHeld:0.0} s {heldWhere}");
+        Assert.True(longestStill <= 2 * EnemyAIHagwyn.WaitAtNavPoint + 10f, $"stood within half a unit for {longestStill:0.0} s");
+        Assert.Empty(host.World.Errors);
+    }
+
     private static T? FindAny<T>(HeadlessHost host) where T : class
     {
         foreach (var name in new[] { "Player", "GameController", "Main Camera", "playerCaught" })

@@ -24,7 +24,7 @@ public class FirstMorningTests
         Assert.Equal(1f, black.DisplayedColor.A, 3);
         Assert.False(black.RaycastTarget);
         Assert.Equal(0f, w.Find("day1Text")!.GetComponent<UIImage>()!.DisplayedColor.A, 3);
-        Assert.Null(w.Find("crouchButton"));
+        Assert.Null(w.Find(Game.SceneNames.PlayerHukarSigButton));
         Assert.Equal("hagwyn", w.Find("HagwynParent")!.Tag);
         Assert.NotNull(w.Find("GameController"));
         Assert.NotNull(w.Find("SoundEffects"));
@@ -41,7 +41,7 @@ public class FirstMorningTests
         host.Advance(1f);
 
         Assert.Null(w.Find("playerInBed"));
-        Assert.NotNull(w.Find("crouchButton"));
+        Assert.NotNull(w.Find(Game.SceneNames.PlayerHukarSigButton));
         Assert.NotNull(w.Find("mittPrick"));
         Assert.True(player.GetComponent<CharacterController>()!.IsGrounded);
         Assert.Equal("Bedroom", Content.Assembling.HouseModel.Default.Geometry.SpaceAt(4.5f, player.Transform.Position.X, player.Transform.Position.Z));

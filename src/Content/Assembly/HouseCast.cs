@@ -91,7 +91,7 @@ public sealed class HouseCast
         capsule.Height = PlayerHeight;
         capsule.StepOffset = 0.3f;
         capsule.SlopeLimit = 45f;
-        var head = w.CreateObject("PlayerHead", player);
+        var head = w.CreateObject(Game.SceneNames.CameraShakeAnim, player);
         head.Transform.LocalPosition = new Vector3(0f, 0.786f, 0f);
         // The bob moves everything below it, so the camera hangs from it. Its clips key the pivot round the head
         // joint itself, so the eye's height over the joint is the camera's own rest (the fall clip keys it too).
@@ -133,7 +133,7 @@ public sealed class HouseCast
         body.IsTrigger = true;
         var holder = w.CreateObject("animationHolder", hagwyn);
         var figure = HagwynFigure.Build(w, holder, Vector3.Zero, 0f);
-        var eye = w.CreateObject("HagwynEye", hagwyn);
+        var eye = w.CreateObject(Game.SceneNames.HagwynEyes, hagwyn);
         eye.Transform.LocalPosition = new Vector3(0f, 2.6f, 0.15f);
         eye.Layer = HagwynLayer;
         // Her own camera is her field of view; it is never drawn (the lowest depth keeps it off the screen).

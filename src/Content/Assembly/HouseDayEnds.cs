@@ -35,7 +35,8 @@ public static class HouseDayEnds
         var ads = Ensure<FetchAds>(gc);
         ads.blackScreen ??= hud.Black.SceneObject;
         ads.hagwyn ??= cast.Hagwyn;
-        w.CreateObject("gameOverScenes").AddComponent<gameOverScenes>();
+        // Kept alive: a later load of the house finds the one the first left.
+        Menus.SensitivityHolder.KeptAlive<gameOverScenes>(w, "gameOverScenes");
 
         var shared = new DayEndObjects
         {
@@ -113,12 +114,12 @@ public static class HouseDayEnds
         bed.furnitureHolder = end.furnitureHolder;
         bed.allBedButtons = hud.AllBedButtons;
         // The under-bed views belong to the beds; a bed not built yet has none to close.
-        bed.bedCam1Holder = find.Named("bedCam1Holder");
-        bed.bedCam2Holder = find.Named("bedCam2Holder");
-        bed.bedCam3Holder = find.Named("bedCam3Holder");
-        bed.bedCam1 = find.Named("bedCam1");
-        bed.bedCam2 = find.Named("bedCam2");
-        bed.bedCam3 = find.Named("bedCam3");
+        bed.bedCam1Holder = find.Named(HouseHiding.BedCamHolder(1));
+        bed.bedCam2Holder = find.Named(HouseHiding.BedCamHolder(2));
+        bed.bedCam3Holder = find.Named(HouseHiding.BedCamHolder(3));
+        bed.bedCam1 = find.Named(HouseHiding.BedCam(1));
+        bed.bedCam2 = find.Named(HouseHiding.BedCam(2));
+        bed.bedCam3 = find.Named(HouseHiding.BedCam(3));
         (bed.bedButton1, bed.bedButton2, bed.bedButton3) = (hud.BedButtons[0], hud.BedButtons[1], hud.BedButtons[2]);
         bed.playerStop = cast.MainCamera;
         bed.playerStopscript = cast.MainCamera.GetComponent<CameraFollowExample>();

@@ -40,8 +40,7 @@ public static class HouseWiring
         var steps = Sounds.HouseSounds.AddFootsteps(cam, cast.HeadBob);
         move.footstepScript = steps;
 
-        var saved = w.CreateObject("savedValue");
-        saved.AddComponent<saveSensitivityData>();
+        var saved = Menus.SensitivityHolder.Get(w);
         var camLook = cam.AddComponent<CameraFollowExample>();
         camLook.RotateJoystick = look;
         camLook.player = player.Transform;
@@ -142,19 +141,15 @@ public static class HouseWiring
         caught.MainCam = cam;
         caught.soundHolder = cast.SoundEffects;
         caught.gameController = gc;
-        hud.BedButtons[0].AddComponent<bedButton>();
-        hud.BedButtons[1].AddComponent<bedButton2>();
-        hud.BedButtons[2].AddComponent<bedButton3>();
-        hud.CoffinButton1.AddComponent<coffinButton>();
-        hud.CoffinButton2.AddComponent<coffinButtonBackyard>();
-        hud.CarButton.AddComponent<insideCarButton>();
+        // The hide buttons themselves are the hiding places' (HouseHiding).
 
         // ---- the game controller ----
         var end = gc.AddComponent<endDay>();
         var inventory = gc.AddComponent<InventoryController>();
         var dead = gc.AddComponent<playerDead>();
         var day = cast.DaysCounter.AddComponent<startNewDay>();
-        var furnitureHolder = w.CreateObject("furnitureHolder");
+        // The tidy-up lives on the game controller, where the day's end and Hagwyn both look for it.
+        var furnitureHolder = gc;
         furnitureHolder.AddComponent<furnitureControlls>();
 
         end.gameController = gc;
@@ -194,9 +189,10 @@ public static class HouseWiring
         inventory.Hagwyn = cast.Hagwyn;
         inventory.gameController = gc;
         inventory.dropObjectButton = hud.DropButton;
-        inventory.shootButton = hud.ShootButton;
-        inventory.sprayButton = hud.SprayButton;
-        inventory.useRemoteButton = hud.RemoteButton;
+        inventory.shootButton = WeaponButtons.Shown(hud.ShootButton);
+        inventory.sprayButton = WeaponButtons.Shown(hud.SprayButton);
+        inventory.useRemoteButton = WeaponButtons.Shown(hud.RemoteButton);
+        WeaponButtons.Wire(hud);
         var dropPoint = w.CreateObject("dropPoint", cam);
         dropPoint.Transform.LocalPosition = new System.Numerics.Vector3(0f, -0.6f, 1.2f);
         inventory.dropPoint = dropPoint;

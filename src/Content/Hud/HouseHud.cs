@@ -47,6 +47,9 @@ public sealed class HouseHud
     public required SceneObject CoffinButton1 { get; init; }
     public required SceneObject CoffinButton2 { get; init; }
     public required SceneObject CarButton { get; init; }
+
+    /// <summary>Inside the shut wardrobe: pushes its doors open.</summary>
+    public required SceneObject WardrobeDoorButton { get; init; }
     public required SceneObject DropButtonHolder { get; init; }
     public required SceneObject DropButton { get; init; }
     public required SceneObject ShootButtonHolder { get; init; }
@@ -68,7 +71,7 @@ public sealed class HouseHud
         canvas.AddComponent<Canvas>();
 
         // Pads first, so the buttons drawn later lie over them and take their touches.
-        var move = Element(w, canvas, "Joystick", new Vector2(0f, 1f), new Vector2(760f, 620f), new Vector2(0f, 0f), new Vector2(0f, 1f));
+        var move = Element(w, canvas, Game.SceneNames.JoystickParent, new Vector2(0f, 1f), new Vector2(760f, 620f), new Vector2(0f, 0f), new Vector2(0f, 1f));
         // The pad's ring and knob: the desktop's keys and sticks need no drawn pad, so they take no room; the
         // under-bed morning still sets their alpha.
         var ring = Element(w, move, "joystickRing", new Vector2(0.35f, 0.55f), Vector2.Zero).AddComponent<UIImage>();
@@ -87,11 +90,14 @@ public sealed class HouseHud
         var haveToLeave = Hint(w, canvas, "haveToLeaveText", "You have to get out of here before the fifth day ends.");
         var extraDay = Hint(w, canvas, "playerGetExtraDay", "The painting is whole. You have earned one more day.");
 
-        var crouch = Button(w, canvas, "crouchButton", "Crouch", ControlNames.Crouch, new Vector2(1f, 1f), new Vector2(-150f, -170f));
+        // The crouch button sits in a holder of its own: a trap hides the holder, the day shows the button.
+        var crouchParent = Element(w, canvas, Game.SceneNames.CrouchButtonParent, new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
+        crouchParent.GetComponent<UIRect>()!.Stretch();
+        var crouch = Button(w, crouchParent, Game.SceneNames.PlayerHukarSigButton, "Crouch", ControlNames.Crouch, new Vector2(1f, 1f), new Vector2(-150f, -170f));
         var option = Button(w, canvas, "optionButton", "II", ControlNames.Option, new Vector2(1f, 0f), new Vector2(-105f, 105f), size: 140f);
         var action = Button(w, canvas, "actionButton", "Take", ControlNames.Action, new Vector2(1f, 1f), new Vector2(-330f, -330f));
         var door = Button(w, canvas, "openDoorButton", "Open", ControlNames.OpenDoor, new Vector2(1f, 1f), new Vector2(-150f, -400f));
-        var beds = Element(w, canvas, "allBedButtons", new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
+        var beds = Element(w, canvas, Game.SceneNames.AllBedButtons, new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
         beds.GetComponent<UIRect>()!.Stretch();
         var bedButtons = new SceneObject[3];
         for (var i = 0; i < 3; i++)
@@ -101,7 +107,9 @@ public sealed class HouseHud
 
         var coffin1 = Button(w, canvas, "coffinButton", "Hide", ControlNames.Hide, new Vector2(1f, 1f), new Vector2(-520f, -170f));
         var coffin2 = Button(w, canvas, "coffinButtonBackyard", "Hide", ControlNames.Hide, new Vector2(1f, 1f), new Vector2(-520f, -170f));
-        var car = Button(w, canvas, "carButton", "Get in", ControlNames.Action, new Vector2(1f, 1f), new Vector2(-520f, -340f));
+        // Getting into the car is hiding in it: the same key as the other hiding places.
+        var car = Button(w, canvas, "carButton", "Get in", ControlNames.Hide, new Vector2(1f, 1f), new Vector2(-520f, -170f));
+        var wardrobeDoor = Button(w, canvas, "garderobDoorButton", "Open", ControlNames.OpenDoor, new Vector2(1f, 1f), new Vector2(-150f, -400f));
         var dropHolder = Element(w, canvas, "dropButtonHolder", new Vector2(1f, 1f), new Vector2(160f, 160f), new Vector2(-150f, -580f));
         var drop = Button(w, dropHolder, "dropButton", "Drop", ControlNames.Drop, new Vector2(0.5f, 0.5f), Vector2.Zero);
         var shootHolder = Element(w, canvas, "shootButtonHolder", new Vector2(1f, 1f), new Vector2(160f, 160f), new Vector2(-330f, -580f));
@@ -189,6 +197,7 @@ public sealed class HouseHud
             CoffinButton1 = coffin1,
             CoffinButton2 = coffin2,
             CarButton = car,
+            WardrobeDoorButton = wardrobeDoor,
             DropButtonHolder = dropHolder,
             DropButton = drop,
             ShootButtonHolder = shootHolder,

@@ -25,6 +25,11 @@ public static class EndSet
 {
     public const string MoveClip = "HagwynMoveCamera";
     public const string IdleClip = "idle";
+    public const string DriftClip = "EndCameraDrift";
+    public const string MusicClip = "endMusic";
+    /// <summary>The event of the cameras' clip that starts the music (<c>playEndMusic.play</c>).</summary>
+    public const string MusicEvent = "play";
+    public const float DriftTime = 17f;
 
     public const string EndText1 = "You got out.\nShe has not let you go.";
     public const string EndText2 = "You got out.\nThis time she stayed at home.";
@@ -111,6 +116,10 @@ public static class EndSet
             hagwynAnim, soundEffects, vesmira, text1, text2);
     }
 
+    /// <summary>
+    /// A camera of the ending. Each slowly closes in on what it looks at while its ending runs, and starts the
+    /// ending's music from its clip (the event <see cref="MusicEvent"/>, for the music behaviour on the camera).
+    /// </summary>
     private static SceneObject Camera(World world, string name, Vector3 at, Vector3 lookAt)
     {
         var o = world.CreateObject(name);
@@ -121,6 +130,18 @@ public static class EndSet
         c.FarClip = 120f;
         c.BackgroundColor = new Color(0.045f, 0.05f, 0.07f);
         o.AddComponent<AudioListener>();
+
+        var drift = new AnimationClip(DriftClip);
+        drift.Curve().PositionKey(0f, at).PositionKey(DriftTime, Vector3.Lerp(at, lookAt, 0.12f));
+        drift.Curve().PositionTrack().Interpolation = KeyInterpolation.Smooth;
+        drift.AddEvent(0.2f, MusicEvent);
+        var anim = o.AddComponent<Animation>();
+        anim.AddClip(drift);
+        anim.PlayAutomatically = true;
+        var music = o.AddComponent<SoundSource>();
+        music.Clip = MenuSounds.Clip(MusicClip);
+        music.Spatial = false;
+        music.Volume = 0.8f;
         return o;
     }
 

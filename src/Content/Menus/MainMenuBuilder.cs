@@ -42,7 +42,7 @@ public static class MainMenuBuilder
         // The switch plays and stops it; at load it follows the stored choice.
         source.PlayOnLive = GameModes.MusicOn(world.Settings);
 
-        var senseHolder = SensitivityHolder(world);
+        var senseHolder = Menus.SensitivityHolder.Get(world);
 
         var canvas = Ui.Canvas(world, MenuNames.Canvas);
         var menuBackground = Ui.Group(canvas, MenuNames.MenuBackground);
@@ -116,16 +116,6 @@ public static class MainMenuBuilder
         trailer.Cam1 = set.Cam1;
         trailer.Cam2 = set.Cam2;
         _ = trapButton;
-    }
-
-    /// <summary>The kept-alive holder of the look sensitivity: the one a previous visit left, or a new one.</summary>
-    private static SceneObject SensitivityHolder(World world)
-    {
-        if (world.Find(MenuNames.SensitivityHolder) is { KeepAlive: true } kept && kept.GetComponent<saveSensitivityData>() != null)
-            return kept;
-        var holder = world.CreateObject(MenuNames.SensitivityHolder);
-        holder.AddComponent<saveSensitivityData>();
-        return holder;
     }
 
     private static UIButton Plate(SceneObject parent, string name, string label, int slot, PlateKind kind = PlateKind.Wood,

@@ -6,7 +6,7 @@ public static class MenuNames
     public const string Controller = "MenuController";
     public const string ButtonSounds = "ButtonSounds";
     public const string Music = "MenuMusic";
-    public const string SensitivityHolder = "SensitivityHolder";
+    public const string SensitivityHolder = Menus.SensitivityHolder.Name;
     public const string Canvas = "MenuCanvas";
     public const string MenuBackground = "Menubackground";
     public const string OptionBackground = "optionbackground";

@@ -9,11 +9,11 @@ namespace Hagwyn.Content.Props;
 
 /// <summary>
 /// The old car in the garage, facing local +Z, in separate parts the repair and the drive need:
-/// "CarBody" (tagged "car"), the bonnet "motorhuv" and boot lid "baklucka" with their clips, the doors
+/// "CarBody" (tagged "car"), the bonnet "MotorhuvCar" and boot lid "baklucka" with their clips, the doors
 /// "CarDoorL" and the loose "CarDoorR" (tagged "brokencardoor"), four wheels, the glove box "handskfack",
 /// the fuel cap "tanklockAnim" and its "fueltankPlace", the engine bay's "topplockPlace" with six
 /// "topplocksskruv" screws, "carbatteryPlace" and "sparkplugPlace" (each with an inactive "…InPlace" model),
-/// the loose front "Bumper", the trigger "motorhuvLoss" at the front, the hiding view "InCar" (inactive)
+/// the loose front "CarBumper", the trigger "motorhuvLoss" at the front, the hiding view "InCar" (inactive)
 /// with its camera "InCarCam", "PlayerPosition" and the trigger "CarHideTrigger" by the driver's door.
 /// Loose parts carry kinematic rigid bodies for the game to let go of. The root is what the drive clips move.
 /// </summary>
@@ -84,7 +84,7 @@ public static class Car
             q.Emit(wheel, isStatic: false);
         }
 
-        Lid(world, root, "motorhuv", new Vector3(0, belt, hoodRear), new Vector3(w - 0.35f, 0.06f, front - hoodRear - 0.1f), forward: true, DoorClipNames.Motorhuv, -55f);
+        Lid(world, root, Game.SceneNames.MotorhuvCar, new Vector3(0, belt, hoodRear), new Vector3(w - 0.35f, 0.06f, front - hoodRear - 0.1f), forward: true, DoorClipNames.Motorhuv, -55f);
         Lid(world, root, "baklucka", new Vector3(0, belt, bootFront), new Vector3(w - 0.35f, 0.06f, bootFront - rear - 0.1f), forward: false, DoorClipNames.Baklucka, 60f);
 
         CarDoor(world, root, "CarDoorL", -1f, floor, belt, roof, cabinF);
@@ -130,7 +130,7 @@ public static class Car
         Place(root, "carbatteryPlace", new Vector3(-0.85f, belt - 0.25f, bay + 0.3f), new Vector3(0.5f, 0.4f, 0.35f), PropMaterials.Rubber);
         Place(root, "sparkplugPlace", new Vector3(0.65f, belt - 0.05f, bay - 0.3f), new Vector3(0.12f, 0.25f, 0.12f), PropMaterials.Porcelain);
 
-        var bumper = Prop.Child(root, "Bumper", new Vector3(0, 0.62f, front - 0.02f), new Vector3(0, 0, 5));
+        var bumper = Prop.Child(root, Game.SceneNames.CarBumper, new Vector3(0, 0.62f, front - 0.02f), new Vector3(0, 0, 5));
         var bp = Prop.Pieces(bumper);
         bp.Box(PropMaterials.Chrome, Vector3.Zero, new Vector3(w - 0.1f, 0.18f, 0.15f));
         bp.Emit(bumper, isStatic: false);

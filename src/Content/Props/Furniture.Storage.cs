@@ -22,6 +22,9 @@ public static partial class Furniture
     /// trigger volume "triggerCloseGarderobdoor" inside. Otherwise one door "garde1Door" ("Garde1" clips)
     /// and a drawer "Loda1" under it.
     /// </summary>
+    /// <summary>How far the hiding wardrobe's doors swing open.</summary>
+    public const float WardrobeDoorOpenDegrees = 110f;
+
     public static SceneObject Wardrobe(World world, SceneObject? parent, Vector3 position, float yawDegrees,
         string name = "Wardrobe", bool hiding = true)
     {
@@ -49,9 +52,10 @@ public static partial class Furniture
         float dh = h - plinth - 0.06f, dw = (w - 2 * t) / 2 - 0.01f, front = d / 2 - 0.03f;
         if (hiding)
         {
-            Doors.CupboardDoor(world, root, new Vector3(-w / 2 + t, plinth, front), 0, dw, dh, DoorClipNames.WardrobeLeft, name: "doorV", openDegrees: 110);
-            Doors.CupboardDoor(world, root, new Vector3(w / 2 - t, plinth, front), 0, dw, dh, DoorClipNames.WardrobeRight, hingeOnRight: true, name: "doorH", openDegrees: 110);
-            Prop.Trigger(root, "triggerCloseGarderobdoor", new Vector3(0, 1.5f, -0.05f), new Vector3(w - 0.5f, 2.6f, d - 0.5f));
+            Doors.CupboardDoor(world, root, new Vector3(-w / 2 + t, plinth, front), 0, dw, dh, DoorClipNames.WardrobeLeft, name: "doorV", openDegrees: WardrobeDoorOpenDegrees);
+            Doors.CupboardDoor(world, root, new Vector3(w / 2 - t, plinth, front), 0, dw, dh, DoorClipNames.WardrobeRight, hingeOnRight: true, name: "doorH", openDegrees: WardrobeDoorOpenDegrees);
+            // At the back only: a 0.5 capsule touches it once it stands wholly behind the shutting doors.
+            Prop.Trigger(root, "triggerCloseGarderobdoor", new Vector3(0, 1.5f, -d / 2 + t + 0.16f), new Vector3(w - 0.5f, 2.6f, 0.32f));
             Prop.Marker(root, "PlayerPosition", new Vector3(0, 0, d / 2 + 1.2f), 180f);
         }
         else

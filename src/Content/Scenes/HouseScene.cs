@@ -13,11 +13,16 @@ public static class HouseScene
         var hud = HouseHud.Build(world);
         var cast = HouseCast.Build(world, house, hud);
         HouseWiring.Wire(world, house, hud, cast);
-        HouseFurnishing.Build(world, house, cast);
+        HagwynSenses.Wire(world, cast);
+        var furniture = HouseFurnishing.Build(world, house, cast);
         Menus.Pause.PauseMenu.Build(world, hud, cast);
         Assembling.Items.HouseItems.Build(world, house, hud, cast);
         HouseDoorWiring.Wire(world);
-        // Last: it finds what the builders above made by name and stands in for the rest.
+        HouseHiding.Build(world, house, hud, cast, furniture);
+        // It finds what the builders above made by name and stands in for the rest.
         HouseDayEnds.Build(world, house, hud, cast);
+        // After the day ends: the falls take the wind ambience the morning fades out again.
+        HouseFalls.Build(world, house, cast);
+        HouseCarEnding.Build(world, hud, cast);
     }
 }

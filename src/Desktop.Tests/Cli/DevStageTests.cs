@@ -7,6 +7,7 @@ public class DevStageTests
     [Theory]
     [InlineData("catch@22")]
     [InlineData("catch@21.5, gameover:0@60")]
+    [InlineData("bed@20, pit@40")]
     [InlineData("gameover:4@3")]
     public void Steps_Read(string text) => Assert.True(DevStage.TryParse(text, out var stage, out _) && stage != null);
 

@@ -11,7 +11,7 @@ public class InputScriptTests
     {
         const string text = """
             # walk in, then open the door
-            2.0 press opendoor
+            2.0 press open-door
             0.5 move 0 1   # forward
             1 hold crouch
             1.5 release crouch
@@ -24,7 +24,7 @@ public class InputScriptTests
                 new ScriptStep(0.5f, ScriptVerb.Move, "", 0, 1),
                 new ScriptStep(1, ScriptVerb.Hold, "crouch", 0, 0),
                 new ScriptStep(1.5f, ScriptVerb.Release, "crouch", 0, 0),
-                new ScriptStep(2, ScriptVerb.Press, "opendoor", 0, 0),
+                new ScriptStep(2, ScriptVerb.Press, "open-door", 0, 0),
                 new ScriptStep(3, ScriptVerb.Look, "", 30, -10),
                 new ScriptStep(4, ScriptVerb.Click, "", 640, 360),
             ],
@@ -37,6 +37,7 @@ public class InputScriptTests
     [InlineData("1 press", "one control")]
     [InlineData("1 move 1", "two numbers")]
     [InlineData("\n\n-1 press action", "line 3")]
+    [InlineData("1 press opendoor", "'opendoor' is not a control")]
     public void BadLines_NameTheLine(string text, string expected)
     {
         Assert.False(InputScript.TryParse(text, out _, out string error));

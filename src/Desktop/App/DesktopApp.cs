@@ -89,8 +89,9 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             schedule.FrameDone(dt);
             while (schedule.TryTakeScreenshot(out string path))
             {
-                GameWindow.SaveScreenshot(path);
-                log($"Screenshot saved to {path}.");
+                log(GameWindow.SaveScreenshot(path) is string why
+                    ? $"Warning: the screenshot {path} could not be written ({why})."
+                    : $"Screenshot saved to {path}.");
             }
         }
         log(frameTimes.Summary());
@@ -107,7 +108,16 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
         {
             return null;
         }
-        if (!InputScript.TryParse(File.ReadAllText(options.InputScriptFile), out InputScript s, out string error))
+        string text;
+        try
+        {
+            text = File.ReadAllText(options.InputScriptFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new Startup.StartupFailure($"Hagwyn cannot start: the input script cannot be read ({e.Message}).");
+        }
+        if (!InputScript.TryParse(text, out InputScript s, out string error))
         {
             throw new Startup.StartupFailure($"Hagwyn cannot start: {error}.");
         }

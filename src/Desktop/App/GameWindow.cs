@@ -108,17 +108,14 @@ internal sealed class GameWindow : IDisposable
 
     public bool MouseCaptured => _mouseCaptured;
 
-    public static void SaveScreenshot(string path)
+    /// <summary>Writes the screen to a PNG file; null when it was written, otherwise why not.</summary>
+    public static string? SaveScreenshot(string path) => Startup.ScreenshotFile.Save(path, p =>
     {
-        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir))
-        {
-            Directory.CreateDirectory(dir);
-        }
         Image img = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(img, path);
+        bool written = Raylib.ExportImage(img, p);
         Raylib.UnloadImage(img);
-    }
+        return written;
+    });
 
     public void Dispose()
     {

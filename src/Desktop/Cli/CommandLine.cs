@@ -28,7 +28,9 @@ internal static class CommandLine
           --mute                 do not open the sound device
           --record-audio FILE    write the game's sound to a WAV file instead of playing it
           --dev-stage STEPS      developer staging in the house: catch@T puts the player in her sight,
-                                 gameover:R@T ends the game in staged death R (0..3, 4 plain)
+                                 bed@T hides him under bed 1 while she watches, pit@T drops him
+                                 into the cellar pit, gameover:R@T ends the game in staged death R
+                                 (0..3, 4 plain)
           --log-stderr           copy the game's log to standard error
           -h, --help             show this text
         """;

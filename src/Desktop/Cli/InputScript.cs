@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hagwyn.Engine.Input;
 
 namespace Hagwyn.Desktop.Cli;
 
@@ -93,6 +94,11 @@ internal sealed class InputScript
             if (p.Length != 3)
             {
                 error = $"'{p[1]}' expects one control name";
+                return false;
+            }
+            if (!ControlNames.All.Contains(p[2], StringComparer.OrdinalIgnoreCase))
+            {
+                error = $"'{p[2]}' is not a control (known: {string.Join(", ", ControlNames.All)})";
                 return false;
             }
             step = new ScriptStep(at, verb, p[2], 0, 0);

@@ -7,13 +7,15 @@ namespace Hagwyn.Desktop.Hosting;
 
 /// <summary>
 /// Developer staging for looking at the day cycle without playing to it (--dev-stage): at a run time, put the
-/// player into her sight in the hall once he is up ("catch@T"), or end the game in staged death R of the
+/// player into her sight in the hall once he is up ("catch@T"), hide him under bed 1 while she watches from the
+/// room's corner ("bed@T"), drop him into the cellar pit ("pit@T"), or end the game in staged death R of the
 /// rotation ("gameover:R@T", R = 0..3; 4 for the plain one). Acts only in the house.
 /// </summary>
 internal sealed class DevStage : WorldSystem
 {
     private readonly List<(float At, string Action, int Arg)> _steps;
     private int _next;
+    private int _hideIn = -1;
 
     private DevStage(List<(float, string, int)> steps) => _steps = steps;
 
@@ -30,10 +32,10 @@ internal sealed class DevStage : WorldSystem
             string[] action = head.Split(':');
             int arg = 0;
             if (at < 0 || !float.TryParse(part[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float t)
-                || action[0] is not ("catch" or "gameover")
+                || action[0] is not ("catch" or "gameover" or "bed" or "pit")
                 || action.Length > 1 && !int.TryParse(action[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out arg))
             {
-                error = $"option '--dev-stage' expects steps such as catch@22 or gameover:0@60, not '{part}'";
+                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22 or gameover:0@60, not '{part}'";
                 return false;
             }
             steps.Add((t, action[0], arg));
@@ -45,6 +47,8 @@ internal sealed class DevStage : WorldSystem
 
     protected override void OnEndFrame()
     {
+        // Once she has had a moment to see him, he crawls under the bed as the button would have him.
+        if (_hideIn > 0 && --_hideIn == 0) World.Find("bedButton1")?.GetComponent<bedButton>()?.TaskOnClick();
         if (_next >= _steps.Count || World.CurrentScene != Content.ContentScenes.House) return;
         var (at, action, arg) = _steps[_next];
         if (World.Time.Now < at) return;
@@ -62,6 +66,12 @@ internal sealed class DevStage : WorldSystem
                 player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(d.X, d.Z));
             }
         }
+        else if (action is "bed" or "pit")
+        {
+            if (player == null) return;
+            if (action == "bed") StageBed(player);
+            else StagePit(player);
+        }
         else
         {
             if (arg == 4) World.Settings.SetInt(SettingsKeys.DiffData, GameModes.Practise);
@@ -70,10 +80,41 @@ internal sealed class DevStage : WorldSystem
             player?.SetActive(false);
             var enemy = World.Find("HagwynParent")?.GetComponent<EnemyAIHagwyn>();
             if (enemy != null) enemy.Enabled = false;
-            foreach (var name in new[] { "crouchButton", "optionButton", "mittPrick" }) World.Find(name)?.SetActive(false);
+            foreach (var name in new[] { Game.SceneNames.PlayerHukarSigButton, "optionButton", "mittPrick" }) World.Find(name)?.SetActive(false);
             var day = World.Find("DaysCounter")?.GetComponent<startNewDay>();
             day?.GameOver();
         }
         _next++;
+    }
+
+    /// <summary>Beside bed 1, facing it, with her awake in the room's far corner where she sees him.</summary>
+    private void StageBed(SceneObject player)
+    {
+        var bed = World.Find("Bed1");
+        var exit = bed == null ? null : Content.Assembling.HouseCast.FindChild(bed, "PlayerPosition");
+        if (bed == null || exit == null) return;
+        player.Transform.Position = exit.Transform.Position;
+        Face(player, bed.Transform.Position);
+        if (World.Find("HagwynParent") is { } her)
+        {
+            her.Transform.Position = new Vector3(7.2f, 4.5f, 15.6f);
+            Face(her, player.Transform.Position);
+            var enemy = her.GetComponent<EnemyAIHagwyn>();
+            if (enemy != null) enemy.Enabled = true;
+        }
+        _hideIn = 2;
+    }
+
+    /// <summary>Over the middle of the cellar pit, in its arming volume: he drops at once.</summary>
+    private static void StagePit(SceneObject player)
+    {
+        player.Transform.Position = new Vector3(6.25f, -4.5f + 1.4f, 19.25f);
+        Face(player, new Vector3(8f, -4.5f, 19.25f));
+    }
+
+    private static void Face(SceneObject o, Vector3 point)
+    {
+        var d = point - o.Transform.Position;
+        o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(d.X, d.Z));
     }
 }

@@ -115,6 +115,53 @@ public class CastTests
         Assert.False(f.Physics.SphereCast(new Vector3(1.6f, 0, 0), 0.5f, Vector3.UnitZ, out _));
     }
 
+    [Theory]
+    [InlineData("box")]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    [InlineData("mesh")]
+    [InlineData("hull")]
+    public void A_sphere_cast_that_starts_overlapping_a_shape_hits_it_at_distance_zero(string kind)
+    {
+        var f = new PhysicsFixture();
+        // The shape's near face is 1 unit from the centre: inside a sphere of radius 1.5, whichever way it is cast.
+        var near = Shape(f, kind, new Vector3(0, 0, 2));
+        foreach (var dir in new[] { Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitX })
+        {
+            Assert.True(f.Physics.SphereCast(Vector3.Zero, 1.5f, dir, out RaycastHit hit), $"cast {dir}");
+            Assert.Same(near, hit.SceneObject);
+            Assert.Equal(0f, hit.Distance);
+            Assert.True(hit.Normal.Z < -0.99f, $"normal {hit.Normal} should point out of the shape to the centre");
+            Assert.True(hit.Point.Z is > 0.99f and < 1.51f, $"point {hit.Point} should lie on the shape within the sphere");
+        }
+        // Beyond the maximum distance or not: an overlap is where the cast starts.
+        Assert.True(f.Physics.SphereCast(Vector3.Zero, 1.5f, Vector3.UnitZ, out _, 0f));
+        Assert.False(f.Physics.SphereCast(Vector3.Zero, 0.9f, -Vector3.UnitZ, out _));
+    }
+
+    [Fact]
+    public void Of_several_start_overlaps_the_deepest_is_reported_and_nothing_beyond()
+    {
+        var f = new PhysicsFixture();
+        Shape(f, "box", new Vector3(0, -2.4f, 0));                  // a floor just reached, 1.4 below
+        var close = Shape(f, "box", new Vector3(0, 0, 2.2f));     // a body 1.2 ahead
+        Shape(f, "box", new Vector3(0, 0, 6));                    // a wall behind it
+        Assert.True(f.Physics.SphereCast(Vector3.Zero, 1.5f, Vector3.UnitZ, out RaycastHit hit));
+        Assert.Same(close, hit.SceneObject);
+        Assert.Equal(0f, hit.Distance);
+    }
+
+    [Fact]
+    public void A_sphere_cast_from_inside_a_shape_faces_back_along_the_cast()
+    {
+        var f = new PhysicsFixture();
+        var box = Shape(f, "box", Vector3.Zero);
+        Assert.True(f.Physics.SphereCast(new Vector3(0.1f, 0.2f, 0f), 0.5f, Vector3.UnitX, out RaycastHit hit));
+        Assert.Same(box, hit.SceneObject);
+        Assert.Equal(0f, hit.Distance);
+        Assert.Equal(1f, hit.Normal.Length(), 3);
+    }
+
     [Fact]
     public void Casts_see_moved_and_disabled_colliders_as_they_are()
     {

@@ -110,6 +110,18 @@ public sealed class World
         Index.AllWithName(name, into, includeInactive);
 
     /// <summary>
+    /// Every object of the world that is not destroyed, inactive ones and spawn templates with their trees included,
+    /// in creation order. A scan for tools and audits, not for play.
+    /// </summary>
+    public void GetAllObjects(List<SceneObject> into)
+    {
+        int start = into.Count;
+        foreach (var o in _objects)
+            if (!o.IsDestroyed) into.Add(o);
+        into.Sort(start, into.Count - start, Comparer<SceneObject>.Create((a, b) => a.Id.CompareTo(b.Id)));
+    }
+
+    /// <summary>
     /// Deep-copies a template or any object: its tree, components and field values. The copy is named with
     /// "(Clone)" appended; references that pointed inside the original point into the copy.
     /// </summary>

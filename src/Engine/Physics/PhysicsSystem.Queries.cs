@@ -43,7 +43,10 @@ public sealed partial class PhysicsSystem
 
     /// <summary>
     /// Sweeps a sphere of <paramref name="radius"/> along the direction; the distance is how far its centre
-    /// travels (infinite by default). Colliders the sphere already overlaps at the start are not reported.
+    /// travels (infinite by default). A collider the sphere already overlaps where it starts is hit at distance 0,
+    /// whatever the direction: the point is its deepest point inside the sphere and the normal points out of it
+    /// towards the centre (against the direction when the centre lies inside it). Of several such colliders the
+    /// one reaching deepest into the sphere is reported.
     /// </summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
         float maxDistance = float.PositiveInfinity, int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Ignore)
@@ -54,7 +57,7 @@ public sealed partial class PhysicsSystem
         Vector3 dir = direction / len;
         var sphere = SupportPrimitives.CreateSphere(radius);
         if (!Scene.Sweep(ref sphere, Quaternion.Identity, origin, new Vector3(radius), dir, maxDistance,
-                Filter(layerMask, triggers), keepStartOverlaps: false, out SceneHit h))
+                Filter(layerMask, triggers), CollisionScene.StartOverlaps.Report, out SceneHit h))
         {
             return false;
         }

@@ -104,14 +104,15 @@ public class SettingsControlsTests
         s.senseHolder = holder;
     }
 
+    // Nothing stored: the slider shows the default the look runs at (not its minimum), and that is stored.
     [Fact]
-    public void Sensitivity_FirstOpened_StartsAtTheMinimum_AndHandsItToTheLook()
+    public void Sensitivity_FirstOpened_ShowsTheDefaultTheLookRunsAt_AndStoresIt()
     {
         var h = TestScenes.Start(Sensitivity);
         h.Frames(1);
-        Assert.Equal(50f, h.Get<UISlider>("SensitivitySlider").Value);
-        Assert.Equal(50f, h.Get<saveSensitivityData>("SavedValue").sliderValue);
-        Assert.False(h.World.Settings.HasKey(SettingsKeys.slideData));
+        Assert.Equal(GameModes.DefaultSensitivity, h.Get<UISlider>("SensitivitySlider").Value);
+        Assert.Equal(GameModes.DefaultSensitivity, h.Get<saveSensitivityData>("SavedValue").sliderValue);
+        Assert.Equal((int)GameModes.DefaultSensitivity, Key(h, SettingsKeys.slideData));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class fadeBGsounds : Behaviour
         if (other.Tag == PlayerTag) AmbienceSwap.Swap(Sound1, Sound2);
     }
 
-    internal const string PlayerTag = "Player";
+    internal const string PlayerTag = EnemyTags.Player;
 }
 
 /// <summary>Fades the first bed out and the second in.</summary>

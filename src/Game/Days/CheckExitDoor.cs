@@ -68,8 +68,8 @@ public class CheckExitDoor : Behaviour
     public bool practiseDiff;
     public SceneObject? ExtraLockOnDoorText;
 
-    public const string EndSceneName = "EndScene";
-    public const string MainCameraName = "Main Camera";
+    public const string EndSceneName = GameScenes.End;
+    public const string MainCameraName = SceneNames.MainCamera;
     public const float BlackFadeTime = 0.1f;
     public const float EscapeWait = 5f;
 

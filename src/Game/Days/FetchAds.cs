@@ -9,7 +9,7 @@ public class FetchAds : Behaviour
     public SceneObject? optionMenu;
     public SceneObject? hagwyn;
 
-    public const string MenuScene = "Menu";
+    public const string MenuScene = GameScenes.Menu;
 
     /// <summary>Black screen up, the pause menu and Hagwyn away, and the menu loads at full speed.</summary>
     public void toMainMenu()

@@ -9,7 +9,7 @@ public class NeedToGetOuttrigger : Behaviour
     /// <summary>Carries a <see cref="TextInactivate"/>.</summary>
     public SceneObject? needToGetOutText;
 
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = EnemyTags.Player;
 
     protected override void OnTriggerEnter(Collider other)
     {

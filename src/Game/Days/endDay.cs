@@ -87,7 +87,7 @@ public class endDay : Behaviour
         enDayStart = true;
         yield return new WaitSeconds(SoundFadeWait);
 
-        var cam = Find("Main Camera");
+        var cam = Find(SceneNames.MainCamera);
         if (cam != null)
         {
             playerStop = cam;
@@ -213,7 +213,7 @@ public class endDay : Behaviour
         if (bars != null) bars.Enabled = true;
         prisonGallerColliders?.SetActive(false);
         // The cell door may have been removed during the day.
-        if (Find("prisonDoor") != null && prisonDoor != null) prisonDoor.Tag = SceneObject.Untagged;
+        if (Find(SceneNames.prisonDoor) != null && prisonDoor != null) prisonDoor.Tag = SceneObject.Untagged;
     }
 
     private static void LeaveHidingPlace(Behaviour? button, SceneObject? holder)

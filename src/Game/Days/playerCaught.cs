@@ -74,7 +74,7 @@ public class playerCaught : Behaviour
 
     private void FindMainCamera()
     {
-        playerStop = Find("Main Camera");
+        playerStop = Find(SceneNames.MainCamera);
         playerStopscript = playerStop?.GetComponent<CameraFollowExample>();
     }
 

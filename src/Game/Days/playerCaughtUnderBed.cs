@@ -88,7 +88,7 @@ public class playerCaughtUnderBed : Behaviour
         CloseBedViews();
         Player?.SetActive(true);
         SetTaken(true);
-        var cam = Find("Main Camera");
+        var cam = Find(SceneNames.MainCamera);
         if (cam != null)
         {
             playerStop = cam;

@@ -53,7 +53,7 @@ public class playerDead : Behaviour
     public Transform? CarStartPos;
     public SceneObject? GameOverScene4;
 
-    public const string RagdollName = "HagwynRagdoll(Clone)";
+    public const string RagdollName = SceneNames.HagwynRagdoll;
 
     /// <summary>Scene 1: the bear trap's blow, then Hagwyn over the player.</summary>
     public IEnumerator startEndScene()
@@ -149,8 +149,8 @@ public class playerDead : Behaviour
         MusicOff();
         carSensors?.SetActive(false);
         // The bumper and the bonnet may have been taken off the car during the game.
-        if (Find("CarBumper") != null) carBumper?.SetActive(false);
-        if (Find("MotorhuvCar") != null) Motorhuv?.SceneObject.GetComponent<Animation>()?.Play("motorhuvClose");
+        if (Find(SceneNames.CarBumper) != null) carBumper?.SetActive(false);
+        if (Find(SceneNames.MotorhuvCar) != null) Motorhuv?.SceneObject.GetComponent<Animation>()?.Play("motorhuvClose");
         carEngineStart?.SetActive(true);
         carEngineSound?.SetActive(true);
         blackScreenTexture?.CrossFadeAlpha(0f, 6f, false);

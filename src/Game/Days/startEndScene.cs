@@ -37,7 +37,7 @@ public class startEndScene : Behaviour
     public SceneObject? theEndText1;
     public SceneObject? theEndText2;
 
-    public const string MenuScene = "Menu";
+    public const string MenuScene = GameScenes.Menu;
     /// <summary>Fog end distance lost per second while the fog closes in.</summary>
     public const float FogCloseSpeed = 9f;
     /// <summary>Material alpha lost per second and unit of <see cref="fadeSpeed"/>.</summary>
@@ -152,18 +152,28 @@ public class startEndScene : Behaviour
                 fog = false;
             }
             settings.End = end;
+            // Linear fog needs its start before its end; past it the fog would snap to full at the start.
+            if (settings.Start > end) settings.Start = end;
         }
-        if (vesmiraFade)
+        if (vesmiraFade && vesmiraTexture != null)
         {
-            var renderer = vesmiraTexture?.GetComponent<MeshRenderer>();
-            if (renderer != null)
+            // The ghost may be built of several pieces under the object: each fades alike.
+            if (_vesmiraRenderers == null)
+            {
+                _vesmiraRenderers = new List<MeshRenderer>();
+                vesmiraTexture.GetComponentsInChildren(_vesmiraRenderers, includeInactive: true);
+            }
+            float loss = VesmiraFadeRate * fadeSpeed * dt;
+            foreach (var renderer in _vesmiraRenderers)
             {
                 var material = renderer.Material;
                 var c = material.Color;
-                material.Color = c with { A = c.A - VesmiraFadeRate * fadeSpeed * dt };
+                material.Color = c with { A = c.A - loss };
             }
         }
     }
+
+    private List<MeshRenderer>? _vesmiraRenderers;
 
     public void readyToMainMenu()
     {

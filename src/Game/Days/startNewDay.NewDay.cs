@@ -19,8 +19,8 @@ public partial class startNewDay
     /// <summary>Seconds between putting a fresh teddy down and giving it its plain name.</summary>
     public const float TeddyRenameWait = 0.5f;
     public const string LockedDoorTag = "innerdoorLocked";
-    public const string TeddyCloneName = "Teddy(Clone)";
-    public const string TeddyName = "Teddy";
+    public const string TeddyCloneName = SceneNames.TeddyClone;
+    public const string TeddyName = SceneNames.Teddy;
 
     /// <summary>The colour of Hagwyn's eye when she is calm.</summary>
     public static readonly Color CalmEyeColor = new(0.588f, 0.588f, 0.588f, 1f);

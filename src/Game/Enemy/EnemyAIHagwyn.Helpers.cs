@@ -7,10 +7,10 @@ namespace Hagwyn.Game;
 // Small pieces the decision loop, the probes and the catch share: clips, speeds, scene lookups.
 public partial class EnemyAIHagwyn
 {
-    public const string PlayerName = "Player";
-    public const string NoiseObjectTag = "noiseobject";
-    public const string TempNavName = "TempNav(Clone)";
-    public const string TempNavOldName = "TempNav(Clone)Old";
+    public const string PlayerName = SceneNames.Player;
+    public const string NoiseObjectTag = SceneTags.noiseobject;
+    public const string TempNavName = SceneNames.TempNav;
+    public const string TempNavOldName = SceneNames.TempNavOld;
 
     /// <summary>Chase distance under which the follower turns to the player, and beyond which she lets go.</summary>
     public const float FaceDistance = 4f;

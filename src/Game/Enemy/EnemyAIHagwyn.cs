@@ -211,8 +211,8 @@ public partial class EnemyAIHagwyn : Behaviour
         number = Random.Range(1, 32);
         target = FindNav(NavIndexOf(number)) ?? target;
 
-        player = Find("Player")?.Transform;
-        playerPos = Find("Main Camera")?.Transform;
+        player = Find(SceneNames.Player)?.Transform;
+        playerPos = Find(SceneNames.MainCamera)?.Transform;
         nav1 = FindNav(1); nav2 = FindNav(2); nav3 = FindNav(3); nav4 = FindNav(4);
         nav5 = FindNav(5); nav6 = FindNav(6); nav7 = FindNav(7); nav8 = FindNav(8);
         nav9 = FindNav(9); nav10 = FindNav(10); nav11 = FindNav(11); nav12 = FindNav(12);
@@ -221,6 +221,57 @@ public partial class EnemyAIHagwyn : Behaviour
         if (navComponent != null) navComponent.Speed = PatrolSpeed;
 
         SetChaseSpeeds(Settings.GetInt(SettingsKeys.DiffData));
+    }
+
+    private bool _asleep;
+
+    // The day cycle switches her behaviour off at the end of a day and on again in the morning; a knock-out
+    // restart switches her object off and on instead, and is not a new day.
+    protected override void OnDisable() => _asleep = !Enabled;
+
+    protected override void OnEnable()
+    {
+        if (!_asleep) return;
+        _asleep = false;
+        WakeForNewDay();
+    }
+
+    /// <summary>
+    /// A new day: nothing of yesterday's hunt, search, noise or door is left, and she starts on her rounds from a
+    /// nav point drawn as on the first morning.
+    /// </summary>
+    public void WakeForNewDay()
+    {
+        huntPlayer = false;
+        hagwynIsFollow = false;
+        seePlayer = false;
+        seePlayerTimer = false;
+        timerSee = 0;
+        playerStartCar = false;
+        attackingPlayer = false;
+        HagwynGonnaSmack = false;
+        startTimerSearch = false;
+        HagwynSearching = false;
+        HagwynSearch = false;
+        timerSearch = 0;
+        hagwynHearObject = false;
+        hagwynHearPlayer = false;
+        resetSafeTimer = false;
+        droppingBeartrap = false;
+        hagwynSeeDoor = false;
+        hagwynSeeLockedDoor = false;
+        stopSeeLockedDoor = false;
+        seeClosedDoorTimer = 0;
+        _heldByDoor = false;
+        waypointStop = false;
+        waypointStart = true;
+        timer = 0;
+        safeTimer = 0;
+        number = Random.Range(1, 32);
+        target = NavPoint(NavIndexOf(number)) ?? nav1 ?? target;
+        NavSpeed(PatrolSpeed);
+        WalkClipSpeed(HagwynClips.PatrolWalkSpeed);
+        CrossFade(HagwynClips.idle);
     }
 
     /// <summary>Chase speed and walk-clip speed by difficulty; code 5 counts as Extreme, other codes change nothing.</summary>
@@ -257,8 +308,5 @@ public partial class EnemyAIHagwyn : Behaviour
         _ => null,
     };
 
-    private Transform? FindNav(int index) => index is >= 1 and <= 16 ? Find(NavNames[index - 1])?.Transform : null;
-
-    private static readonly string[] NavNames =
-        Enumerable.Range(1, 16).Select(static i => "Nav" + i).ToArray();
+    private Transform? FindNav(int index) => index is >= 1 and <= 16 ? Find(SceneNames.Navs[index - 1])?.Transform : null;
 }

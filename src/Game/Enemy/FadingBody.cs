@@ -39,7 +39,7 @@ public abstract class FadingBody : Behaviour
 
     private IEnumerator Lie()
     {
-        gameController = Find("GameController");
+        gameController = Find(SceneNames.GameController);
         shader2 = TransparentShader;
         yield return new WaitSeconds(LieTime(Settings.GetInt(SettingsKeys.DiffData), fadeStartTime));
         ragdollFade = true;

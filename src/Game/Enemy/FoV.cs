@@ -3,14 +3,20 @@ using Hagwyn.Engine.Physics;
 
 namespace Hagwyn.Game;
 
-/// <summary>A wide sphere straight ahead of her: a player in it alerts her as loudly as the car's engine.</summary>
+/// <summary>
+/// A sphere cast straight ahead of her: a player in it alerts her as loudly as the car's engine. It covers the
+/// ground just in front of her that her eye looks over, and a player standing so close that the sphere starts
+/// inside him counts as well.
+/// </summary>
 public class FoV : Behaviour
 {
     public float radius = 5f;
     public bool playerInRange;
     public EnemyAIHagwyn? hagwynController;
 
-    protected override void OnCreate() => hagwynController = GetComponent<EnemyAIHagwyn>();
+    // On her own object or on a child of it (held at her chest, clear of the floor).
+    protected override void OnCreate() =>
+        hagwynController = GetComponent<EnemyAIHagwyn>() ?? SceneObject.GetComponentInParent<EnemyAIHagwyn>();
 
     protected override void OnFrame()
     {

@@ -27,7 +27,7 @@ public class HagwynBreak : Behaviour
 
     private IEnumerator Stand()
     {
-        gameController = Find("GameController");
+        gameController = Find(SceneNames.GameController);
         yield return new WaitSeconds(FadingBody.LieTime(Settings.GetInt(SettingsKeys.DiffData), fadeStartTime));
         Break();
         StartSequence(Destroytimer());

@@ -7,10 +7,10 @@ namespace Hagwyn.Game;
 /// <summary>What the falling things share: telling her, their one-shot sound, and settling the fallen piece.</summary>
 public static class NoiseAlert
 {
-    public const string HagwynName = "HagwynParent";
-    public const string ResetPointName = "ObjectResetPoint";
-    public const string ResetFloorTag = "resetfloor";
-    public const string TerrainTag = "Terrain";
+    public const string HagwynName = SceneNames.HagwynParent;
+    public const string ResetPointName = SceneNames.ObjectResetPoint;
+    public const string ResetFloorTag = SceneTags.resetfloor;
+    public const string TerrainTag = SceneTags.Terrain;
 
     /// <summary>She heard something: she drops her search and goes to the newest marker.</summary>
     public static void Raise(SceneObject? hagwyn, bool clearResetSafeTimer)

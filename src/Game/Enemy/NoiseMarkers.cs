@@ -10,8 +10,8 @@ namespace Hagwyn.Game;
 /// </summary>
 public static class NoiseMarkers
 {
-    public const string Current = "TempNavObjects(Clone)";
-    public const string Old = "TempNavObjects(Clone)Old";
+    public const string Current = SceneNames.TempNavObjects;
+    public const string Old = SceneNames.TempNavObjectsOld;
     public const float OldMarkerLifetime = 0.5f;
 
     /// <summary>

@@ -45,8 +45,8 @@ public class activatePlaskTrigger : Behaviour
 /// <summary>A thing lying in a drawer rides along with it.</summary>
 public class objectIsMoving : Behaviour
 {
-    public const string ByroLoda = "ByroLoda";
-    public const string Loda = "Loda";
+    public const string ByroLoda = SceneNames.ByroLoda;
+    public const string Loda = SceneNames.Loda;
 
     protected override void OnTriggerEnter(Collider other)
     {

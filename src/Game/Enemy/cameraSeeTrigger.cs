@@ -67,9 +67,9 @@ public class cameraSeeTrigger : Behaviour
             var door = prisonDoor?.GetComponent<prisonDoorOpenClose>();
             if (door != null) door.doorLocked = true;
         }
-        if (Find("PlankaVind") != null) planka1?.SetActive(false);
-        if (Find("PlankaVind2") != null) planka2?.SetActive(false);
-        if (Find("PlankaVind3") != null) planka3?.SetActive(false);
+        if (Find(SceneNames.PlankaVind) != null) planka1?.SetActive(false);
+        if (Find(SceneNames.PlankaVind2) != null) planka2?.SetActive(false);
+        if (Find(SceneNames.PlankaVind3) != null) planka3?.SetActive(false);
 
         camSee = true;
         noiceObject1?.SetActive(true);

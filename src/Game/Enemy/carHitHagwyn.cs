@@ -9,7 +9,7 @@ public class carHitHagwyn : Behaviour
     public bool noMoreHit;
     public SceneObject? Hagwyn;
 
-    public const string HagwynName = "HagwynParent";
+    public const string HagwynName = SceneNames.HagwynParent;
 
     protected override void OnFrame() => Hagwyn = Find(HagwynName);
 

@@ -15,9 +15,9 @@ public class stopHagwyn : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag(EnemyTags.hagwyn)) return;
-        if (Find("PlankaVind") != null) Drop(planka1);
-        if (Find("PlankaVind2") != null) Drop(planka2);
-        if (Find("PlankaVind3") != null) Drop(planka3);
+        if (Find(SceneNames.PlankaVind) != null) Drop(planka1);
+        if (Find(SceneNames.PlankaVind2) != null) Drop(planka2);
+        if (Find(SceneNames.PlankaVind3) != null) Drop(planka3);
         Destroy(SceneObject);
     }
 

@@ -49,14 +49,14 @@ public class BearTrap : Behaviour
 
     protected override void OnFrame()
     {
-        joystick = Find("JoystickParent");
-        footstepScriptHolder = Find("Main Camera");
-        player = Find("Player");
-        playerHead = Find("CameraShakeAnim");
-        HagwynEye = Find("HagwynEyes");
-        crawlButtonParent = Find("CrouchButtonParent");
-        crawlButton = Find("PlayerHukarSigButton");
-        allBedButtons = Find("AllBedButtons");
+        joystick = Find(SceneNames.JoystickParent);
+        footstepScriptHolder = Find(SceneNames.MainCamera);
+        player = Find(SceneNames.Player);
+        playerHead = Find(SceneNames.CameraShakeAnim);
+        HagwynEye = Find(SceneNames.HagwynEyes);
+        crawlButtonParent = Find(SceneNames.CrouchButtonParent);
+        crawlButton = Find(SceneNames.PlayerHukarSigButton);
+        allBedButtons = Find(SceneNames.AllBedButtons);
         if (timerStart && !playerStuck)
         {
             timer -= Time.DeltaTime;

@@ -1,26 +1,29 @@
+using Hagwyn.Engine;
+
 namespace Hagwyn.Game;
 
 /// <summary>Tags the traps, creatures and weapons recognise.</summary>
+[LookupTable(LookupKind.Tag)]
 public static class HazardTags
 {
-    public const string beartrap = "beartrap";
-    public const string BearTrapActivated = DayReset.BearTrapActivatedTag;
-    public const string shootbutton = "shootbutton";
-    public const string spidernest = "spidernest";
-    public const string Spider = "Spider";
-    public const string gascan = "gascan";
-    public const string rat1 = "rat1";
-    public const string rat2 = "rat2";
-    public const string burdoor = "burdoor";
-    public const string crowbur = "crowbur";
-    public const string croweat = "croweat";
-    public const string skjutplatta = "skjutplatta";
-    public const string freezetrap = "freezetrap";
-    public const string giljotinklinga = "giljotinklinga";
-    public const string giljotinspak = "giljotinspak";
-    public const string arrow = "arrow";
-    public const string floor = "floor";
-    public const string bomdestroyer = "bomdestroyer";
+    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string beartrap = "beartrap";
+    [Optional("given at run time to a sprung trap")] public const string BearTrapActivated = DayReset.BearTrapActivatedTag;
+    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string shootbutton = "shootbutton";
+    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string spidernest = "spidernest";
+    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string Spider = "Spider";
+    [InScene(GameScenes.House)] public const string gascan = "gascan";
+    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string rat1 = "rat1";
+    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string rat2 = "rat2";
+    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string burdoor = "burdoor";
+    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string crowbur = "crowbur";
+    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string croweat = "croweat";
+    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string skjutplatta = "skjutplatta";
+    [InScene(GameScenes.House)] public const string freezetrap = "freezetrap";
+    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string giljotinklinga = "giljotinklinga";
+    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string giljotinspak = "giljotinspak";
+    [InScene(GameScenes.House)] public const string arrow = "arrow";
+    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string floor = "floor";
+    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string bomdestroyer = "bomdestroyer";
 
     /// <summary>Items that spring a bear trap when dropped or thrown onto it.</summary>
     public static readonly HashSet<string> TrapSpringingItems =

@@ -6,8 +6,8 @@ namespace Hagwyn.Game;
 /// <summary>What the traps share: telling Hagwyn, their one-shot sounds, and whether she is hurt.</summary>
 public static class TrapAlert
 {
-    public const string HagwynName = "HagwynParent";
-    public const string GameControllerName = "GameController";
+    public const string HagwynName = SceneNames.HagwynParent;
+    public const string GameControllerName = SceneNames.GameController;
 
     /// <summary>She heard it: she drops her search and goes to the newest marker.</summary>
     public static void Raise(EnemyAIHagwyn? enemy)

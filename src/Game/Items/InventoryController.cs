@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hagwyn.Engine;
 
 namespace Hagwyn.Game;
@@ -15,12 +16,18 @@ public class InventoryController : Behaviour
     public SceneObject? mittenRing;
     public SceneObject? pickUpButton;
     public SceneObject? dropObjectButton;
+    [Optional("the crossbow's fire button comes with the weapons; until then taking the crossbow shows none")]
     public SceneObject? arrowButton;
+    [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
     public SceneObject? sprayButton;
+    [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
     public SceneObject? useRemoteButton;
     public SceneObject? placeObjectButton;
     public SceneObject? dropPoint;
     public SceneObject? dropPointFreezeTrap;
+    /// <summary>The eye the drop points hang in front of: the way to them is cast from here.</summary>
+    [Optional("without it items appear at the drop points as they stand, walls or not")]
+    public Transform? dropFrom;
     public bool placeObject;
     public bool plankaHighlighted;
     public SceneObject? highlightedPlanka;
@@ -28,6 +35,7 @@ public class InventoryController : Behaviour
     public SceneObject? plankaHole;
     public bool armborstArrowOK;
     public SceneObject? shootArrowRay;
+    [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
     public SceneObject? shootButton;
     public SceneObject? shootRay;
     public SceneObject? ammo;
@@ -363,7 +371,36 @@ public class InventoryController : Behaviour
     private void SpawnAt(SceneObject? template, SceneObject? point)
     {
         if (template == null || point == null) return;
-        Instantiate(template, point.Transform.Position, point.Transform.Rotation);
+        Instantiate(template, DropPlace(point.Transform.Position), point.Transform.Rotation);
+    }
+
+    /// <summary>How far short of a wall an item comes down: about half the largest item, so its box stays clear.</summary>
+    public const float DropClearance = 0.35f;
+
+    // The view rays' see-through layer (the player's own capsule).
+    private const int DropMask = ~(1 << 8);
+
+    /// <summary>
+    /// Where an item let go of towards the point comes down: the point itself, or, when the player faces a wall or a
+    /// door closer than that, short of it on his side, so that a drop never puts an item into the next room.
+    /// </summary>
+    public Vector3 DropPlace(Vector3 point)
+    {
+        if (dropFrom == null) return point;
+        var eye = dropFrom.Position;
+        var way = point - eye;
+        float length = way.Length();
+        if (length < 1e-4f) return point;
+        var direction = way / length;
+        var physics = World.GetSystem<Engine.Physics.PhysicsSystem>();
+        if (!physics.Raycast(eye, direction, out var hit, length + DropClearance, DropMask)) return point;
+        var shortOf = eye + direction * MathF.Max(0f, hit.Distance - DropClearance);
+        // Let go of no higher than the drop point: from up by the eye an item falls hard enough to wedge in the floor.
+        float down = shortOf.Y - point.Y;
+        if (down <= 0f) return shortOf;
+        if (physics.Raycast(shortOf, -Vector3.UnitY, out var below, down + DropClearance, DropMask))
+            down = MathF.Max(0f, below.Distance - DropClearance);
+        return shortOf - new Vector3(0f, down, 0f);
     }
 
     protected override void OnFrame()

@@ -112,7 +112,7 @@ public partial class PickUp
         {
             // Only one arrow fits: the loaded one falls out.
             var at = inventory.dropPoint.Transform;
-            Instantiate(inventory.newArrow, at.Position, at.Rotation);
+            Instantiate(inventory.newArrow, inventory.DropPlace(at.Position), at.Rotation);
         }
     }
 

@@ -36,9 +36,13 @@ public partial class PickUp : Behaviour
     public SceneObject? pickUpButton;
     public SceneObject? dropObjectButton;
     public SceneObject? placeObjectButton;
+    [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
     public SceneObject? shootButton;
+    [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
     public SceneObject? sprayButton;
+    [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
     public SceneObject? useRemoteButton;
+    [Optional("the crossbow's fire button comes with the weapons; until then taking the crossbow shows none")]
     public SceneObject? arrowButton;
     public SceneObject? mittenRing;
 
@@ -176,7 +180,7 @@ public partial class PickUp : Behaviour
     public const float HintTime = 3f;
 
     /// <summary>The sound hub's scene object.</summary>
-    public const string SoundEffectsName = "SoundEffects";
+    public const string SoundEffectsName = SceneNames.SoundEffects;
 
     protected override void OnCreate() => layerMask = ~layerMask;
 

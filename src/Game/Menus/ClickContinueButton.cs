@@ -18,7 +18,7 @@ public class ClickContinueButton : MenuButton
     public override void TaskOnClick()
     {
         World.Services().Advertising.ShowInterstitial();
-        World.LoadScene("Scene");
+        World.LoadScene(GameScenes.House);
         LoadingScreen?.SetActive(true);
         Click(ljudHolder);
         button?.SetActive(false);

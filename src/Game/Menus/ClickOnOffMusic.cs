@@ -27,7 +27,10 @@ public class ClickOnOffMusic : Behaviour
         if (m_Toggle.IsOn)
         {
             Settings.SetInt(SettingsKeys.musikOnOff, 0);
-            music?.Play();
+            // With music off when the house loaded, its morning left the holder switched off: a source sounds only
+            // while live, so the holder comes on first (a sound holder starts its clip as it does).
+            if (musicHolder is { ActiveSelf: false }) musicHolder.SetActive(true);
+            if (music is { IsPlaying: false }) music.Play();
         }
         else
         {

@@ -3,7 +3,11 @@ using Hagwyn.Engine.UI;
 
 namespace Hagwyn.Game;
 
-/// <summary>The look-sensitivity slider. It stores whole numbers; the look takes the exact value at once.</summary>
+/// <summary>
+/// The look-sensitivity slider. It stores whole numbers; the look takes the exact value at once. With nothing stored
+/// it shows the sensitivity the look already runs at (150), so the menu, the pause menu and the house agree, and that
+/// value is stored as the player's first choice.
+/// </summary>
 public class SensitivitySlider : Behaviour
 {
     public UISlider? sensitivityslide;
@@ -16,9 +20,14 @@ public class SensitivitySlider : Behaviour
     {
         SensData = senseHolder?.GetComponent<saveSensitivityData>();
         if (sensitivityslide == null) return;
-        sensitivityslide.Value = Settings.GetInt(SettingsKeys.slideData);
-        if (SensData != null) SensData.sliderValue = sensitivityslide.Value;
+        int stored = Settings.GetInt(SettingsKeys.slideData);
+        float shown = stored != 0 ? stored : SensData?.sliderValue ?? GameModes.DefaultSensitivity;
         sensitivityslide.OnValueChanged.AddListener(_ => sensivitysave());
+        sensitivityslide.Value = shown;
+        // The change above stores and hands over only when the value moved; the slider's range may also have
+        // clamped it. Either way the look runs at what the slider shows.
+        if (SensData != null) SensData.sliderValue = sensitivityslide.Value;
+        if (stored == 0) Settings.SetInt(SettingsKeys.slideData, (int)MathF.Truncate(sensitivityslide.Value));
     }
 
     /// <summary>The slider's change: store the truncated value, hand the exact one to the look.</summary>
@@ -30,5 +39,5 @@ public class SensitivitySlider : Behaviour
         if (SensData != null) SensData.sliderValue = v;
     }
 
-    public void LoadMenu() => World.LoadScene("Menu");
+    public void LoadMenu() => World.LoadScene(GameScenes.Menu);
 }

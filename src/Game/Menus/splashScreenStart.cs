@@ -30,6 +30,6 @@ public class splashScreenStart : Behaviour
         yield return new WaitSeconds(0.05f);
         if (logoImage != null) logoImage.TextureName = logoSprite;
         yield return new WaitSeconds(5f);
-        World.LoadScene("Menu");
+        World.LoadScene(GameScenes.Menu);
     }
 }

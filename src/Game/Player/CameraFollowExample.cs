@@ -12,7 +12,7 @@ public class CameraFollowExample : Behaviour
     public float PitchSpeed;
     public float YawSpeed;
     public Transform? player;
-    public Transform? playerHead;
+    [Optional("a view that only turns (a hiding place's) has no head to pitch")] public Transform? playerHead;
     public float rotationx;
     public SceneObject? playerActive;
     public SceneObject? senseHolder;

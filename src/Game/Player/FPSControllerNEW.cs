@@ -14,7 +14,7 @@ namespace Hagwyn.Game;
 public class FPSControllerNEW : Behaviour
 {
     public Joystick? moveTouchPad;
-    public Joystick? rotateTouchPad;
+    [Optional("the look pad turns him (CameraFollowExample); without a second stick the move pad's double tap jumps")] public Joystick? rotateTouchPad;
     public Transform? cameraPivot;
     public float forwardSpeed = 4f;
     public float backwardSpeed = 1f;
@@ -53,7 +53,7 @@ public class FPSControllerNEW : Behaviour
     {
         thisTransform = Transform;
         character = GetComponent<CharacterController>();
-        var spawn = Find("PlayerSpawn");
+        var spawn = Find(SceneNames.PlayerSpawn);
         if (spawn != null) Transform.Position = spawn.Transform.Position;
     }
 
@@ -145,9 +145,9 @@ public class FPSControllerNEW : Behaviour
         {
             switch (hit.Collider.Tag)
             {
-                case "grus": footsteps.walkGrus = true; footsteps.walkWater = false; break;
-                case "golv": footsteps.walkGrus = false; footsteps.walkWater = false; break;
-                case "water": footsteps.walkWater = true; footsteps.walkGrus = false; break;
+                case FloorTags.grus: footsteps.walkGrus = true; footsteps.walkWater = false; break;
+                case FloorTags.golv: footsteps.walkGrus = false; footsteps.walkWater = false; break;
+                case SceneTags.water: footsteps.walkWater = true; footsteps.walkGrus = false; break;
             }
         }
     }

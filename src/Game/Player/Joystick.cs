@@ -38,7 +38,7 @@ public class Joystick : Behaviour
 
     protected override void OnCreate()
     {
-        footstepScript ??= Find("Main Camera")?.GetComponent<Footsteps>();
+        footstepScript ??= Find(SceneNames.MainCamera)?.GetComponent<Footsteps>();
     }
 
     public bool IsFingerDown() => _finger != NoFinger;

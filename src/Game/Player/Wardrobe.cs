@@ -58,7 +58,7 @@ public class triggerCloseGarderobdoor : Behaviour
     public SceneObject? doorV;
     public SceneObject? doorH;
     public SceneObject? doorButton;
-    public SceneObject? nos;
+    [Optional("the house has no follower; the wardrobe hides him from her by its doors alone")] public SceneObject? nos;
     public SceneObject? player;
     public bool playerInLocker;
     public SoundClip? gardeDoorsClose;
@@ -87,7 +87,7 @@ public class IfgarderobDoorOpens : Behaviour
 {
     public SceneObject? gardeDoorH;
     public SceneObject? doorButton;
-    public SceneObject? nos;
+    [Optional("the house has no follower; the wardrobe hides him from her by its doors alone")] public SceneObject? nos;
     public SceneObject? player;
     public bool doorsClosed = true;
     public SoundClip? gardeDoorsOpen;
@@ -106,7 +106,7 @@ public class IfHgarderobDoorOpens : Behaviour
 {
     public SceneObject? gardeDoorV;
     public SceneObject? doorButton;
-    public SceneObject? nos;
+    [Optional("the house has no follower; the wardrobe hides him from her by its doors alone")] public SceneObject? nos;
     public SceneObject? player;
     public bool doorsClosed = true;
 

@@ -15,7 +15,7 @@ public class bedEyes : Behaviour
     public CameraFollowExample? playerStopscript;
     public SceneObject? playerStop;
 
-    public const string BedCam = "BedCam1";
+    public const string BedCam = SceneNames.BedCam1;
 
     protected override void OnCreate()
     {

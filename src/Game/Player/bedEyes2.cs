@@ -15,7 +15,7 @@ public class bedEyes2 : Behaviour
     public CameraFollowExample? playerStopscript;
     public SceneObject? playerStop;
 
-    public const string BedCam = "BedCam2";
+    public const string BedCam = SceneNames.BedCam2;
 
     protected override void OnCreate()
     {

@@ -15,7 +15,7 @@ public class bedEyes3 : Behaviour
     public CameraFollowExample? playerStopscript;
     public SceneObject? playerStop;
 
-    public const string BedCam = "BedCam3";
+    public const string BedCam = SceneNames.BedCam3;
 
     protected override void OnCreate()
     {

@@ -1,23 +1,26 @@
+using Hagwyn.Engine;
+
 namespace Hagwyn.Game;
 
 /// <summary>
 /// A door's tag is its published state: closed, open, locked, or "Untagged" while it moves. Whoever wants it
 /// to move plays its clip (<see cref="DoorClips"/>).
 /// </summary>
+[LookupTable(LookupKind.Tag)]
 public static class DoorTags
 {
-    public const string innerdoorClosed = "innerdoorClosed";
-    public const string innerdoorOpen = "innerdoorOpen";
-    public const string innerdoorLocked = "innerdoorLocked";
-    public const string steeldoorLocked = "steeldoorLocked";
-    public const string bastudoorLocked = "bastudoorLocked";
-    public const string smalldoorClosed = "smalldoorClosed";
-    public const string smalldoorOpen = "smalldoorOpen";
-    public const string smalldoorLocked = "smalldoorLocked";
-    public const string garde1Closed = "garde1Closed";
-    public const string garde1Open = "garde1Open";
-    public const string bakluckaLocked = "bakluckaLocked";
-    public const string doorLockedNoKey = "doorLockedNoKey";
+    [InScene(GameScenes.House)] public const string innerdoorClosed = "innerdoorClosed";
+    [Optional("a door carries it only while it stands open")] public const string innerdoorOpen = "innerdoorOpen";
+    [InScene(GameScenes.House)] public const string innerdoorLocked = "innerdoorLocked";
+    [InScene(GameScenes.House)] public const string steeldoorLocked = "steeldoorLocked";
+    [InScene(GameScenes.House)] public const string bastudoorLocked = "bastudoorLocked";
+    [InScene(GameScenes.House)] public const string smalldoorClosed = "smalldoorClosed";
+    [Optional("a door carries it only while it stands open")] public const string smalldoorOpen = "smalldoorOpen";
+    [InScene(GameScenes.House)] public const string smalldoorLocked = "smalldoorLocked";
+    [InScene(GameScenes.House)] public const string garde1Closed = "garde1Closed";
+    [Optional("a door carries it only while it stands open")] public const string garde1Open = "garde1Open";
+    [InScene(GameScenes.House)] public const string bakluckaLocked = "bakluckaLocked";
+    [InScene(GameScenes.House)] public const string doorLockedNoKey = "doorLockedNoKey";
 }
 
 /// <summary>The door clips shared by the dispatcher, the enemy and the door behaviours.</summary>

@@ -20,7 +20,7 @@ public class SeeDooropener : Behaviour
             hitDoorButton?.SetActive(false);
             return;
         }
-        if (hit.SceneObject.CompareTag("dooropener")) hitDoorButton?.SetActive(true);
+        if (hit.SceneObject.CompareTag(SceneTags.dooropener)) hitDoorButton?.SetActive(true);
         else if (hit.SceneObject.CompareTag(SceneObject.Untagged)) hitDoorButton?.SetActive(false);
     }
 }

@@ -17,7 +17,7 @@ public static class HouseFurnishing
     /// <summary>
     /// Builds the furniture. With a cast, the player's bed is kept clear of and baked, and the day counter's
     /// <see cref="resetDay"/> gets the drawers and cupboard doors; <see cref="furnitureControlls"/> is looked up on
-    /// "furnitureHolder" (made here when the wiring has not made it).
+    /// the game controller (made here when the cast has not made it).
     /// </summary>
     public static HouseFurnishings Build(World world, HouseObjects house, HouseCast? cast = null)
     {
@@ -29,7 +29,7 @@ public static class HouseFurnishing
         Grounds.Furnish(f);
         LampStands.Furnish(f);
 
-        var holder = world.Find("furnitureHolder") ?? world.CreateObject("furnitureHolder");
+        var holder = cast?.GameController ?? world.Find(SceneNames.GameController) ?? world.CreateObject(SceneNames.GameController);
         var controls = holder.GetComponent<furnitureControlls>() ?? holder.AddComponent<furnitureControlls>();
         DayResetWiring.Pieces(controls, f.Out);
         if (cast != null)

@@ -37,8 +37,8 @@ internal static class CarDeath
         if (anim.GetState(ReverseClip) == null) anim.AddClip(Drive(ReverseClip, spot.Position, spot.Position - forward * BackUp, car.Transform.Rotation, 5f, rushed: false));
         if (anim.GetState(ForwardClip) == null) anim.AddClip(Drive(ForwardClip, spot.Position - forward * BackUp, spot.Position + forward * RunPast, car.Transform.Rotation, 0.75f, rushed: true));
         dead.Car = car;
-        dead.Motorhuv = (HouseCast.FindChild(car, "motorhuv") ?? car).Transform;
-        dead.carBumper = HouseCast.FindChild(car, "Bumper") ?? find.StandIn("CarBumperStandIn");
+        dead.Motorhuv = (HouseCast.FindChild(car, SceneNames.MotorhuvCar) ?? car).Transform;
+        dead.carBumper = HouseCast.FindChild(car, SceneNames.CarBumper) ?? find.StandIn("CarBumperStandIn");
         dead.carSensors = find.Named("carSensors") ?? find.StandIn("carSensors", active: true, parent: car);
 
         // Her at the wheel, and the lamps: shown together, so the dark car is suddenly lit and occupied.

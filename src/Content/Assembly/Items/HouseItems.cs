@@ -58,9 +58,9 @@ public static class HouseItems
         pick.SeeRay = cam;
         pick.pickUpButton = hud.ActionButton;
         pick.dropObjectButton = hud.DropButton;
-        pick.shootButton = hud.ShootButton;
-        pick.sprayButton = hud.SprayButton;
-        pick.useRemoteButton = hud.RemoteButton;
+        pick.shootButton = WeaponButtons.Shown(hud.ShootButton);
+        pick.sprayButton = WeaponButtons.Shown(hud.SprayButton);
+        pick.useRemoteButton = WeaponButtons.Shown(hud.RemoteButton);
         pick.mittenRing = texts.Ring;
 
         inventory.Hagwyn = cast.Hagwyn;
@@ -68,12 +68,13 @@ public static class HouseItems
         inventory.mittenRing = texts.Ring;
         inventory.pickUpButton = hud.ActionButton;
         inventory.dropObjectButton = hud.DropButton;
-        inventory.shootButton = hud.ShootButton;
-        inventory.sprayButton = hud.SprayButton;
-        inventory.useRemoteButton = hud.RemoteButton;
+        inventory.shootButton = WeaponButtons.Shown(hud.ShootButton);
+        inventory.sprayButton = WeaponButtons.Shown(hud.SprayButton);
+        inventory.useRemoteButton = WeaponButtons.Shown(hud.RemoteButton);
         inventory.dropPoint ??= Prop.Child(cam, "dropPoint", new Vector3(0f, -0.6f, 1.2f));
         // The freeze trap is set down on the floor ahead, not dropped from the hand.
         inventory.dropPointFreezeTrap = Prop.Child(cam, "dropPointFreezeTrap", new Vector3(0f, -2.2f, 1.4f));
+        inventory.dropFrom = cam.Transform;
 
         foreach (var row in ItemRows.All)
         {

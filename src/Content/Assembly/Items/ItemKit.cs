@@ -48,12 +48,24 @@ public sealed class ItemKit
         return kit;
     }
 
+    /// <summary>Fallen from the hand an item meets the floor at about 6.5 units a second, 0.13 a physics step.</summary>
+    public const float MinFallingThickness = 0.16f;
+
     /// <summary>A dropped item's template: its model, tag, solid box, a body and the floor sensor's noise.</summary>
     public static SceneObject Template(World w, ItemRow row, SceneObject marker, SoundClip sound)
     {
         var t = w.CreateTemplate(row.TemplateName);
         t.Tag = row.Tag;
         var sensor = ItemModels.Fit(t, row.Held)!;
+        // A flat thing (a key, a note) falls further in one physics step than it is thick and would sink into the
+        // floor it lands on; its solid box grows upwards to a thickness that a fall from the hand cannot pass.
+        var solid = t.GetComponent<BoxCollider>();
+        if (solid != null && solid.Size.Y < MinFallingThickness)
+        {
+            float grow = MinFallingThickness - solid.Size.Y;
+            solid.Size = solid.Size with { Y = MinFallingThickness };
+            solid.Center += new Vector3(0f, grow / 2f, 0f);
+        }
         var body = t.AddComponent<Rigidbody>();
         body.Mass = 0.5f;
         sensor.AddComponent<SoundSource>();

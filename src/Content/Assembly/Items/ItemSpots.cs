@@ -32,7 +32,8 @@ public static class ItemSpots
         new("Kitchen", Ground, 1.0f, 23.0f, 75f),
         new("Hall", Ground, 19.0f, 6.5f, 90f, Support: "HallConsole", OffsetZ: 0.1f),
         new("Hall", Ground, 14.0f, 13.8f, 30f),
-        new("VR", Ground, 11.8f, 1.1f, 130f),
+        // Open floor, not the corner behind the armchair.
+        new("VR", Ground, 8.0f, 3.5f, 130f),
         new("VR", Ground, 1.2f, 13.8f, 250f),
         new("VR", Ground, 8.5f, 13.9f, 10f),
         new("RumBV", Ground, 27.6f, 8.0f, 0f, Support: "SewingTable", OffsetX: -0.5f),
@@ -66,7 +67,8 @@ public static class ItemSpots
         new("Boiler", Cellar, 7.1f, 15.1f, 220f),
         new("OldCellar", Cellar, 1.0f, 16.9f, 300f),
         new("WineCellar", Cellar, 24.1f, 23.1f, 80f),
-        new("WineCellar", Cellar, 9.0f, 12.9f, 190f),
+        // Clear of the corner the open door from the cellar hall swings into.
+        new("WineCellar", Cellar, 9.0f, 16.0f, 190f),
         // Attic.
         new("AtticLanding", Attic, 27.0f, 15.9f, 30f),
         new("AtticSouth", Attic, 14.0f, 1.0f, 260f),

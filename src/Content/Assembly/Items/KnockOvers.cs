@@ -35,7 +35,7 @@ public static class KnockOvers
     public static List<SceneObject> Build(World w, SceneObject marker)
     {
         var dressed = new List<SceneObject>();
-        var controls = HouseFind.Any(w, "furnitureHolder")?.GetComponent<furnitureControlls>();
+        var controls = HouseFind.Any(w, SceneNames.GameController)?.GetComponent<furnitureControlls>();
         if (controls == null) return dressed;
         foreach (var f in typeof(furnitureControlls).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {

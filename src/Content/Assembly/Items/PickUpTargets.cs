@@ -25,6 +25,7 @@ public static class PickUpTargets
         ["brunnsvevsHolder"] = ["brunnsvevButton"],
         ["secretWall"] = ["fakeWallMove"],
         ["giljotin"] = ["giljotinTrigger"],
+        ["sparkPlugInPlace"] = ["sparkplugInPlace"],
     };
 
     public static void Bind(World w, PickUp pick)

@@ -20,6 +20,34 @@ internal static class MusicSounds
         yield return Loop("fightVesmiraMusic", s => Hunt(s, bpm: 140f, root: 58.27f, intensity: 1.3f));
         yield return Loop("teddyMusic", MusicBox);
         yield return new("bookMusic", Choir) { PeakDb = -2f };
+        yield return new("endMusic", Ending) { PeakDb = -3f, SampleRate = 32000 };
+    }
+
+    /// <summary>
+    /// The escape's music, once through: the drone of the house swells in, a slow line falls over it from the top of
+    /// A minor and rests on the low A, and everything dies away with the last black.
+    /// </summary>
+    private static float[] Ending(Synth s)
+    {
+        const float length = 18f;
+        float[] buffer = s.Buffer(length);
+        Drone(s, buffer, length, [55f, 82.5f, 110f], 0.45f, 420f);
+        float[] bells = s.Buffer(length);
+        (float At, float Hz, float Gain)[] line =
+        [
+            (1.5f, 659.3f, 0.26f), (3.3f, 587.3f, 0.22f), (4.8f, 523.3f, 0.24f), (6.6f, 493.9f, 0.2f),
+            (8.0f, 440f, 0.26f), (9.9f, 392f, 0.2f), (11.2f, 349.2f, 0.22f), (13.0f, 329.6f, 0.24f), (15.0f, 220f, 0.28f),
+        ];
+        foreach (var (at, hz, gain) in line)
+        {
+            SoftNote(s, bells, at, hz, gain);
+            SoftNote(s, bells, at + 0.02f, hz * 0.5f, gain * 0.4f);
+        }
+        Rooms.Cathedral(s, bells, 0.55f);
+        Signal.Add(buffer, 0, bells, 1f);
+        Signal.FadeIn(buffer, s.ToSamples(3f));
+        Signal.FadeOut(buffer, s.ToSamples(4f));
+        return buffer;
     }
 
     private static SoundRecipe Loop(string name, Func<Synth, float[]> render) =>

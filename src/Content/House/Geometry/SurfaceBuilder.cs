@@ -90,6 +90,10 @@ internal static class SurfaceBuilder
             Side(r.X0 - t, r.Z1, r.X1 + t, r.Z1 + t);
             Side(r.X0 - t, r.Z0, r.X0, r.Z1);
             Side(r.X1, r.Z0, r.X1 + t, r.Z1);
+            // A deadly drop ends on a floor (off the navigation: nobody walks down there); the others fall to the reset floor.
+            if (shaft.Floor)
+                into.Add(GeometryPiece.FromBounds(new Vector3(r.X0 - t, bottom - HouseScale.FloorThickness, r.Z0 - t), new Vector3(r.X1 + t, bottom, r.Z1 + t),
+                PiecePurpose.Floor, shaft.Material, FloorName, storey.Name, shaft.Name, "golv"));
         }
     }
 

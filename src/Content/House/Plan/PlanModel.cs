@@ -66,7 +66,8 @@ public sealed record StairPlan(string Name, PlanRect Rect, StairDirection Up, fl
 public sealed record HolePlan(string Name, PlanRect Rect, int Line);
 
 /// <summary>A hole in the floor with walls going Depth down: a deadly drop.</summary>
-public sealed record ShaftPlan(string Name, PlanRect Rect, float Depth, string Material, int Line);
+/// <summary>A shaft down from a floor; with <paramref name="Floor"/> it ends on a floor (a deadly drop), without it falls to the reset floor.</summary>
+public sealed record ShaftPlan(string Name, PlanRect Rect, float Depth, string Material, int Line, bool Floor = false);
 
 /// <summary>A pitched roof over Rect on top of the storey's walls, with crow-stepped gables at the ridge's ends.</summary>
 public sealed record RoofPlan(string Name, PlanRect Rect, bool RidgeAlongX, float Rise, float Overhang, string Material, string GableMaterial, int Line);

@@ -115,7 +115,7 @@ public static class PlanParser
                     throw s.Error("a shaft needs a positive depth");
                 }
 
-                storey.Shafts.Add(new ShaftPlan(s.Name, s.Rect(), depth, s.Text("material", HouseMaterials.Brick), s.Line));
+                storey.Shafts.Add(new ShaftPlan(s.Name, s.Rect(), depth, s.Text("material", HouseMaterials.Brick), s.Line, s.Flag("floor", false)));
                 break;
             case "roof":
                 var ridge = s.Text("ridge");

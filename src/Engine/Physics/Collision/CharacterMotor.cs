@@ -302,7 +302,7 @@ internal sealed class CharacterMotor
         var half = new Vector3(r, HalfSegment + r, r);
         // Start a little behind: a sweep that begins exactly in contact may report nothing.
         float back = SkinWidth * 0.5f;
-        if (!_scene.Sweep(ref capsule, Quaternion.Identity, c - dir * back, half, dir, distance + back, Filter, true, out hit))
+        if (!_scene.Sweep(ref capsule, Quaternion.Identity, c - dir * back, half, dir, distance + back, Filter, CollisionScene.StartOverlaps.BlockDeeper, out hit))
         {
             return false;
         }

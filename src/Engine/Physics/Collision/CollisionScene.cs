@@ -308,8 +308,9 @@ internal sealed class CollisionScene
         public Quaternion Orientation;
         public Vector3 Position;
         public Vector3 Dir;
-        public bool KeepStartOverlaps;
+        public StartOverlaps StartOverlaps;
         public float Best;
+        public float BestDepth;
         public ShapeEntry? Hit;
         public Vector3 Normal;
         public Vector3 Point;
@@ -329,9 +330,13 @@ internal sealed class CollisionScene
             Vector3 n = -nab;
             if (lambda <= 1e-6f || n.LengthSquared() < 0.5f)
             {
+                if (StartOverlaps == StartOverlaps.Report)
+                {
+                    return ReportStart(ref p, e);
+                }
                 // Starting in contact: the sweep has no normal, so take the separating direction instead and only
                 // block motion that goes deeper.
-                if (!KeepStartOverlaps || !Narrow.Penetration(ref Shape, Orientation, Position, p, out nab, out _, out point))
+                if (!Narrow.Penetration(ref Shape, Orientation, Position, p, out nab, out _, out point))
                 {
                     return Best;
                 }
@@ -347,6 +352,37 @@ internal sealed class CollisionScene
                 return Best;
             }
             Best = lambda;
+            BestDepth = 0;
+            Hit = e;
+            Normal = n;
+            Point = point;
+            return Best;
+        }
+
+        // A shape the cast already overlaps is met at distance 0. Of several, the deepest (for a sphere: the surface
+        // nearest its centre) wins, so the answer does not depend on the order the tree is walked in.
+        private float ReportStart(ref Primitive p, ShapeEntry e)
+        {
+            Vector3 n, point;
+            float depth;
+            if (Narrow.Penetration(ref Shape, Orientation, Position, p, out Vector3 nab, out depth, out point)
+                && nab.LengthSquared() > 0.5f)
+            {
+                n = -nab;
+            }
+            else
+            {
+                // Too deep for a separating direction (the centre lies inside): face the cast.
+                n = -Dir;
+                point = Position;
+                depth = float.PositiveInfinity;
+            }
+            if (Hit != null && Best <= 0 && depth <= BestDepth)
+            {
+                return Best;
+            }
+            Best = 0;
+            BestDepth = depth;
             Hit = e;
             Normal = n;
             Point = point;
@@ -354,19 +390,28 @@ internal sealed class CollisionScene
         }
     }
 
+    /// <summary>What a sweep does with a shape it overlaps where it starts.</summary>
+    public enum StartOverlaps
+    {
+        /// <summary>Report it at distance 0 (the public casts).</summary>
+        Report,
+
+        /// <summary>Block only motion deeper into it (the character controller).</summary>
+        BlockDeeper,
+    }
+
     /// <summary>
     /// Sweeps a convex shape (support map at <paramref name="position"/>, AABB half size <paramref name="halfExtent"/>)
-    /// along a unit direction. With <paramref name="keepStartOverlaps"/>, shapes touched at the start block motion
-    /// into them (the character controller); without, they are skipped (public sphere casts).
+    /// along a unit direction; <paramref name="startOverlaps"/> says what becomes of shapes it overlaps at the start.
     /// </summary>
     public bool Sweep<TA>(ref TA shape, Quaternion orientation, Vector3 position, Vector3 halfExtent, Vector3 dir,
-        float maxDistance, in QueryFilter filter, bool keepStartOverlaps, out SceneHit hit) where TA : ISupportMappable
+        float maxDistance, in QueryFilter filter, StartOverlaps startOverlaps, out SceneHit hit) where TA : ISupportMappable
     {
         EnsureTree();
         var v = new SweepVisitor<TA>
         {
             Scene = this, Filter = filter, Shape = shape, Orientation = orientation, Position = position, Dir = dir,
-            KeepStartOverlaps = keepStartOverlaps, Best = maxDistance, FromTree = true,
+            StartOverlaps = startOverlaps, Best = maxDistance, FromTree = true,
         };
         _tree.Ray(ref v, position, dir, halfExtent, maxDistance);
         v.FromTree = false;

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Hagwyn.Content.House.Geometry;
+using Hagwyn.Content.Sounds;
+using Hagwyn.Engine;
+using Hagwyn.Engine.Audio;
+using Hagwyn.Engine.Physics;
+using Hagwyn.Game;
+
+namespace Hagwyn.Content.Assembling;
+
+/// <summary>
+/// The falls: at the top of each deadly shaft a volume that arms the fall timer (the landing at its floor kills), the
+/// falling wind on the player, and the player's reset floor: whatever drops him under the map (the well) puts him back
+/// on the ground floor. Built after the day ends, so the wind ambience is the one the morning fades out again.
+/// </summary>
+public static class HouseFalls
+{
+    public const string FallWindClip = "vindSound";
+
+    /// <summary>The arming volume reaches this far over and under the top of a shaft.</summary>
+    public const float ArmAbove = 0.6f;
+    public const float ArmBelow = 2.5f;
+
+    public static void Build(World w, HouseObjects house, HouseCast cast)
+    {
+        SoundBank.Warm([FallWindClip]);
+        var player = cast.Player;
+        var fps = player.GetComponent<FPSControllerNEW>();
+        var find = new SceneLookup(w, w.CreateObject("FallStandIns", house.Root));
+        // Down the shaft the house goes quiet and the wind comes up; the next morning turns them back.
+        var houseAmbience = cast.Background;
+        var wind = find.Named("Sound3") ?? cast.Background;
+
+        var holder = w.CreateObject("fallSoundHolder", player);
+        var source = holder.AddComponent<SoundSource>();
+        source.Spatial = false;
+        source.Loop = true;
+        source.Volume = 0f;
+        var falling = holder.AddComponent<playerFallingSound>();
+        falling.fallWindSound = SoundBank.Clip(FallWindClip);
+        if (fps != null) fps.FallsoundHolder = holder;
+
+        var root = w.CreateObject("Falls", house.Root);
+        foreach (var storey in house.Geometry.Plan.Storeys)
+        {
+            foreach (var shaft in storey.Shafts.Where(s => s.Floor))
+            {
+                var r = shaft.Rect;
+                var o = w.CreateObject("stratFallTimer" + shaft.Name, root);
+                o.Transform.Position = new Vector3(r.CenterX, storey.Level + (ArmAbove - ArmBelow) / 2f, r.CenterZ);
+                var box = o.AddComponent<BoxCollider>();
+                box.IsTrigger = true;
+                box.Size = new Vector3(r.X1 - r.X0, ArmAbove + ArmBelow, r.Z1 - r.Z0);
+                var arm = o.AddComponent<stratFallTimer>();
+                arm.player = player;
+                arm.Sound1 = houseAmbience;
+                arm.Sound2 = wind;
+            }
+        }
+
+        var spot = house.Spot("PlayerResetPos");
+        var back = HouseAssembly.Place(w, "playerResetPos", root, spot.Position + new Vector3(0f, HouseCast.PlayerCentre, 0f), spot.Yaw);
+        var reset = player.AddComponent<playerResetFloor>();
+        reset.player = player;
+        reset.playerResetPos = back.Transform;
+        // Back in the house from outside: the night and the wind go down, the house comes up.
+        reset.Sound1 = find.Named("Sound1") ?? wind;
+        reset.Sound2 = houseAmbience;
+    }
+}
