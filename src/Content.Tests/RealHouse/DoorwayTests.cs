@@ -20,11 +20,11 @@ public class DoorwayTests
         ("OldWine", 1, false), ("HallWine", -1, true), ("SaunaDoor", -1, false), ("SteelDoor", -1, false),
         ("FakeWall", -1, false),
         ("VRHall", 1, true), ("HallRumBV", -1, true), ("VRKitchen", -1, true), ("KitchenBack", 1, true),
-        ("BackDoor", -1, false), ("BathroomDoor", -1, true), ("OfficeDoor", -1, true), ("BackUtility", -1, true),
+        ("BackDoor", -1, true), ("BathroomDoor", -1, true), ("OfficeDoor", -1, true), ("BackUtility", -1, true),
         ("RumBVUtility", -1, true), ("UtilityGarage", -1, true), ("SecretDoor", -1, false), ("GaragePort", 1, false),
         ("CellarDoor", 1, true),
         ("BedroomDoor", -1, true), ("SR1Door", -1, true), ("SR2Door", -1, true), ("SR3Door", -1, true),
-        ("UpperBathDoor", -1, true), ("Bookshelf", 1, false),
+        ("UpperBathDoor", -1, true),
         ("WestSouth", 1, true), ("Vind2Door", -1, false),
         ("ShedDoor", -1, true), ("PlayhouseDoor", -1, false), ("OHDoor", -1, true),
     ];
@@ -33,7 +33,7 @@ public class DoorwayTests
     public void TheTable_HoldsEveryDoorAndPortDoorwayOfThePlan()
     {
         var plan = HouseModel.Default.Geometry.Openings
-            .Where(o => o.Plan.Kind is OpeningKind.Door or OpeningKind.Port && o.Plan.Name != "FrontDoor")
+            .Where(o => o.Plan.Kind is OpeningKind.Door or OpeningKind.Port && o.Plan.Name is not ("FrontDoor" or "Bookshelf"))
             .Select(o => o.Plan.Name).Order();
         Assert.Equal(plan, Doorways.Select(d => d.Opening).Order());
     }
@@ -87,7 +87,7 @@ public class DoorwayTests
         var player = RealGame.Awake(mode: mode);
         var door = player.Host.Object(HouseDoors.DoorRoom1);
         var o = HouseModel.Default.Geometry.Opening("BedroomDoor");
-        // Outside the leaf's swing, which opens into the bedroom.
+        // In the bedroom, outside the leaf's swing (it opens onto the gallery).
         player.Player.Transform.Position = o.BottomCenter - o.Normal * 2.6f + new Vector3(0f, HouseCast.PlayerCentre, 0f);
         Assert.True(player.LookAt(door), player.Failure);
         player.Host.Frames(2);
@@ -99,14 +99,14 @@ public class DoorwayTests
     }
 
     [Fact]
-    public void ADoorOpenedIntoThePlayer_PushesOrStopsAtHim_AndNeverReachesIntoHimOrTheCamera()
+    public void ADoorOpenedIntoThePlayer_StopsAtHim_AndNeverReachesIntoHimOrTheCamera()
     {
         var player = RealGame.Awake();
         var host = player.Host;
         var door = host.Object(HouseDoors.DoorRoom1);
         var o = HouseModel.Default.Geometry.Opening("BedroomDoor");
-        // In the bedroom, well inside the quarter circle the leaf sweeps.
-        player.Player.Transform.Position = o.BottomCenter - o.Normal * 1.1f + new Vector3(0f, HouseCast.PlayerCentre, 0.2f);
+        // On the gallery, well inside the quarter circle the leaf sweeps.
+        player.Player.Transform.Position = o.BottomCenter + o.Normal * 1.1f + new Vector3(0f, HouseCast.PlayerCentre, 0.2f);
         Assert.True(player.LookAt(door), player.Failure);
         host.Frames(2);
         Assert.True(player.Shows(ControlNames.OpenDoor));
@@ -122,7 +122,7 @@ public class DoorwayTests
             Assert.False(Inside(player.Camera.Transform.Position, solid, 0.05f), $"frame {i}: the camera is inside the door");
         }
 
-        // It opened all the same: he was shoved aside, or it stood ajar until he stepped back.
+        // It stood ajar against him and swings on once he steps back out of its way.
         player.Hold(0f, -1f, 1.2f);
         host.Advance(1f);
         Assert.True(AngleBetween(closed, door.Transform.Rotation) > 90f, "the door did not open");

@@ -99,14 +99,13 @@ public class HouseDoorTests
     [InlineData("doorBoilerOld", "innerdoorLocked")]
     [InlineData("cellarDoor", "innerdoorClosed")]
     [InlineData("doorOldWine", "innerdoorLocked")]
-    [InlineData("backDoor", "innerdoorLocked")]
+    [InlineData("backDoor", "innerdoorClosed")]
     [InlineData("bastuDoor", "innerdoorLocked")]
     [InlineData("playhouseDoor", "innerdoorLocked")]
     [InlineData("prisonDoor", "prisondoorlocked")]
     [InlineData("specialkeyLock", "vind2lock")]
     [InlineData("hanglockgarage", "hanglockgarage")]
     [InlineData("garageport", "garageport")]
-    [InlineData("bokhylla", "Untagged")]
     public void SpecialDoors_StartWithTheirTags(string name, string tag) => Assert.Equal(tag, House().Object(name).Tag);
 
     [Fact]

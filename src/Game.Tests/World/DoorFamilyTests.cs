@@ -273,7 +273,7 @@ public class DoorFamilyTests
 public class DoorSwingTests
 {
     /// <summary>A 1.8-wide leaf hinged at the origin, spanning -x, that "InnerdoorOpen" swings 95 degrees towards -z.</summary>
-    private static HeadlessHost Door(Vector3 playerAt, bool wallBehind)
+    private static HeadlessHost Door(Vector3 playerAt)
     {
         return TestScenes.Start(w =>
         {
@@ -298,17 +298,14 @@ public class DoorSwingTests
             capsule.Radius = 0.4f;
             capsule.Height = 2.6f;
             capsule.Center = new Vector3(0f, 1.4f, 0f);
-            if (wallBehind) EnemyHouse.Solid(w, "Wall", playerAt + new Vector3(0f, 1.5f, -0.9f), new Vector3(4f, 3f, 0.4f));
         });
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_leaf_swinging_into_the_player_never_reaches_into_him_and_only_stops_where_he_cannot_give_way(bool pinned)
+    [Fact]
+    public void A_leaf_swinging_into_the_player_stands_ajar_against_him_and_swings_on_once_he_steps_aside()
     {
         var at = new Vector3(-1.2f, 0f, -0.75f);
-        var host = Door(at, pinned);
+        var host = Door(at);
         var door = host.Get<OpenCloseDoors>("Door");
         var solid = host.Get<BoxCollider>("Door");
         var body = host.Get<CharacterController>("Player");
@@ -321,18 +318,26 @@ public class DoorSwingTests
             Assert.False(Reaches(body, solid), $"frame {i}: the leaf is inside the capsule");
         }
 
-        float angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(host.Object("Door").Transform.Rotation.W), 0f, 1f)) * 180f / MathF.PI;
-        if (pinned)
-        {
-            Assert.True(held);
-            Assert.InRange(angle, 5f, 80f);
-        }
-        else
-        {
-            Assert.InRange(angle, 94f, 96f);
-            Assert.True(Vector3.Distance(body.Transform.Position, at) > 0.1f, "he was not pushed");
-        }
+        Assert.True(held);
+        Assert.InRange(Angle(host), 5f, 80f);
+        body.Move(new Vector3(-3f, 0f, -3f));
+        host.Advance(1f);
+        Assert.InRange(Angle(host), 94f, 96f);
+        Assert.False(door.SwingHeld);
     }
+
+    [Fact]
+    public void A_player_leaning_on_a_leaf_that_swings_away_does_not_hold_it()
+    {
+        // Flat against the closed leaf on the side it swings away from.
+        var host = Door(new Vector3(-0.9f, 0f, 0.47f));
+        host.Get<Animation>("Door").Play(DoorClips.InnerdoorOpen);
+        host.Advance(1.2f);
+        Assert.InRange(Angle(host), 94f, 96f);
+    }
+
+    private static float Angle(HeadlessHost host) =>
+        2f * MathF.Acos(Math.Clamp(MathF.Abs(host.Object("Door").Transform.Rotation.W), 0f, 1f)) * 180f / MathF.PI;
 
     private static bool Reaches(CharacterController c, BoxCollider box)
     {

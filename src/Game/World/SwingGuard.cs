@@ -6,18 +6,16 @@ using Hagwyn.Engine.Physics;
 namespace Hagwyn.Game;
 
 /// <summary>
-/// Keeps a swinging leaf out of the people in its way: after the clip has posed the leaf for this frame, a character
-/// whose capsule it would reach is pushed gently out of its way (his own move, so walls stop him); where that does not
-/// clear him, the pose is taken back with the clip's playhead, so the door stands ajar against him and swings on once
-/// he steps aside. Only character controllers count (her body is a trigger).
+/// Keeps a swinging leaf out of the people in its way: after the clip has posed the leaf for this frame, a pose that
+/// would reach into a character's capsule is taken back with the clip's playhead, so the door stands ajar against him
+/// and swings on once he steps aside. (Shoving him instead tends to wedge him between the leaf and a wall or a piece
+/// of furniture.) Only character controllers count (her body is a trigger).
 /// </summary>
 internal sealed class SwingGuard
 {
-    /// <summary>Room left between the leaf and the capsule's skin.</summary>
-    private const float Clearance = 0.02f;
+    /// <summary>Room left between the leaf and the capsule.</summary>
+    private const float Clearance = 0.005f;
     private const int Samples = 8;
-    /// <summary>The most a leaf shoves someone in one frame.</summary>
-    private const float MaxPush = 0.25f;
 
     private readonly List<Collider> _near = [];
     private Vector3 _position;
@@ -72,50 +70,30 @@ internal sealed class SwingGuard
         bool blocked = false;
         for (int i = 0; i < _near.Count && !blocked; i++)
         {
-            if (_near[i] is not CharacterController body || !body.Enabled || !body.SceneObject.ActiveInHierarchy) continue;
-            if (!CapsuleReaches(body, box, out var push)) continue;
-            if (push.LengthSquared() <= MaxPush * MaxPush) body.Move(push);
-            blocked = CapsuleReaches(body, box, out _);
+            if (_near[i] is CharacterController body && body.Enabled && body.SceneObject.ActiveInHierarchy)
+                blocked = CapsuleReaches(body, box);
         }
         _near.Clear();
         return blocked;
     }
 
-    /// <summary>
-    /// Whether the capsule comes within its radius of the box (sampled along its axis, in the box's space), and the
-    /// level move that would take it clear of the box.
-    /// </summary>
-    internal static bool CapsuleReaches(CharacterController body, BoxCollider box, out Vector3 push)
+    /// <summary>Whether the capsule comes within its radius of the box (sampled along its axis, in the box's space).</summary>
+    internal static bool CapsuleReaches(CharacterController body, BoxCollider box)
     {
-        push = Vector3.Zero;
         var bt = body.Transform;
         var centre = bt.TransformPoint(body.Center);
-        float r = body.Radius + body.SkinWidth + Clearance;
+        // The capsule itself, not its skin: someone leaning on a leaf that swings away does not hold it.
+        float r = body.Radius + Clearance;
         var axis = Vector3.Transform(Vector3.UnitY, bt.Rotation) * MathF.Max(0f, body.Height * 0.5f - body.Radius);
         var toBox = box.Transform.WorldToLocal;
         var a = Vector3.Transform(centre + axis, toBox) - box.Center;
         var b = Vector3.Transform(centre - axis, toBox) - box.Center;
         var half = box.Size * 0.5f;
-        bool reaches = false;
-        float deepest = 0f;
-        Vector3 local = Vector3.Zero;
         for (int i = 0; i <= Samples; i++)
         {
             var p = Vector3.Lerp(a, b, i / (float)Samples);
-            var off = p - Vector3.Clamp(p, -half, half);
-            float d = off.Length();
-            if (d >= r) continue;
-            reaches = true;
-            // Out through the nearer face when the axis is inside the leaf, else straight away from it.
-            var outward = d > 1e-4f ? off / d : new Vector3(0f, 0f, p.Z >= 0f ? 1f : -1f);
-            float depth = d > 1e-4f ? r - d : r + half.Z - MathF.Abs(p.Z);
-            if (depth <= deepest) continue;
-            deepest = depth;
-            local = outward * (depth + 0.01f);
+            if ((p - Vector3.Clamp(p, -half, half)).LengthSquared() < r * r) return true;
         }
-        if (!reaches) return false;
-        push = Vector3.TransformNormal(local, box.Transform.LocalToWorld);
-        push.Y = 0f;
-        return true;
+        return false;
     }
 }
