@@ -118,4 +118,17 @@ public class ItemLayoutTests : IClassFixture<Scenes.HouseSceneFixture>
             Assert.Equal(used.Count, used.Distinct().Count());
         }
     }
+
+    /// <summary>A thing lying in front of a crawl hole would block the way through it for the crouching player.</summary>
+    [Fact]
+    public void NoSpot_LiesInTheWayOfACrawlHole()
+    {
+        var holes = HouseModel.Default.Geometry.Openings.Where(o => o.Plan.Kind == Hagwyn.Content.House.Plan.OpeningKind.Crawl).ToList();
+        var blocking = ItemSpots.All
+            .SelectMany(s => holes.Where(h => MathF.Abs(h.BottomCenter.Y - s.Level) < 0.5f &&
+                Vector2.Distance(new Vector2(h.BottomCenter.X, h.BottomCenter.Z), new Vector2(s.X, s.Z)) < 2.0f)
+                .Select(h => $"{s.Room} ({s.X}, {s.Z}) by {h.Plan.Name}"))
+            .ToList();
+        Assert.True(blocking.Count == 0, string.Join("\n", blocking));
+    }
 }

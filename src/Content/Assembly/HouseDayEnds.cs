@@ -175,7 +175,7 @@ public static class HouseDayEnds
         s.Volume = 0f;
         s.Spatial = false;
         s.PlayOnLive = true;
-        o.AddComponent<backgroundSound>();
+        o.AddComponent<backgroundSound>().knappLjud = SoundBank.Clip(Menus.MenuSounds.ButtonClick);
         return o;
     }
 }

@@ -22,7 +22,8 @@ public static class HouseWiring
 
         // ---- the sound hub and holders ----
         Sounds.HouseSounds.AddHub(cast.SoundEffects);
-        cast.Background.AddComponent<backgroundSound>();
+        // Every fader carries the pause menu's click, whichever source the menu finds first.
+        cast.Background.AddComponent<backgroundSound>().knappLjud = HouseSounds.Clip(Menus.MenuSounds.ButtonClick);
         cast.TitleSound.AddComponent<SoundEffectsPlayerInBed>().startText = HouseSounds.Clip("startText");
 
         // ---- the player ----

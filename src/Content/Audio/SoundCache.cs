@@ -12,9 +12,14 @@ public static class SoundCache
     private const int Magic = 0x4E534748; // "HGSN"
     private const int FormatVersion = 1;
 
-    /// <summary>The user's cache folder for the game's sounds.</summary>
-    public static string DefaultFolder =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Hagwyn", "sounds");
+    /// <summary>The user's cache folder ($XDG_CACHE_HOME/hagwyn): the renders can always be made again.</summary>
+    public static string DefaultFolder => Engine.Settings.UserFolders.Cache;
+
+    /// <summary>Where earlier versions kept the renders, among the user's data: removed once the cache is written.</summary>
+    private static string? FormerFolder =>
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData) is { Length: > 0 } data && Path.IsPathRooted(data)
+            ? Path.Combine(data, "Hagwyn", "sounds")
+            : null;
 
     public static string FilePath(SoundLibrary library, string folder) =>
         Path.Combine(folder, $"sounds-{library.VersionHash}.bin");
@@ -29,7 +34,10 @@ public static class SoundCache
             return cached;
         }
         IReadOnlyList<PcmClip> clips = library.GenerateAll();
-        TryWrite(folder, path, clips);
+        if (TryWrite(folder, path, clips) && folder == DefaultFolder)
+        {
+            RemoveFormerFolder();
+        }
         return clips;
     }
 
@@ -80,12 +88,35 @@ public static class SoundCache
         }
     }
 
-    private static void TryWrite(string folder, string path, IReadOnlyList<PcmClip> clips)
+    private static void RemoveFormerFolder()
+    {
+        if (FormerFolder is not string former || !Directory.Exists(former))
+        {
+            return;
+        }
+        try
+        {
+            foreach (string old in Directory.EnumerateFiles(former, "sounds-*.bin*"))
+            {
+                File.Delete(old);
+            }
+            if (!Directory.EnumerateFileSystemEntries(former).Any())
+            {
+                Directory.Delete(former);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only disk space is at stake.
+        }
+    }
+
+    private static bool TryWrite(string folder, string path, IReadOnlyList<PcmClip> clips)
     {
         try
         {
             Directory.CreateDirectory(folder);
-            string temporary = path + ".tmp";
+            string temporary = $"{path}.{Environment.ProcessId}.tmp";
             using (var writer = new BinaryWriter(File.Create(temporary), Encoding.UTF8))
             {
                 writer.Write(Magic);
@@ -117,10 +148,12 @@ public static class SoundCache
                     File.Delete(old);
                 }
             }
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The cache is an optimisation only.
+            return false;
         }
     }
 }

@@ -88,7 +88,8 @@ public sealed class HouseHud
         mitt.SetActive(false);
 
         var haveToLeave = Hint(w, canvas, "haveToLeaveText", "You have to get out of here before the fifth day ends.");
-        var extraDay = Hint(w, canvas, "playerGetExtraDay", "The painting is whole. You have earned one more day.");
+        // Shown by its HagwynGoneText, which switches the image: the object itself stays active.
+        var extraDay = TimedMessage(w, canvas, "playerGetExtraDay", "The painting is whole. You have earned one more day.");
 
         // The crouch button sits in a holder of its own: a trap hides the holder, the day shows the button.
         var crouchParent = Element(w, canvas, Game.SceneNames.CrouchButtonParent, new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
@@ -287,6 +288,26 @@ public sealed class HouseHud
         t.Color = color;
         t.Alignment = TextAlignment.MiddleCenter;
         return t;
+    }
+
+    /// <summary>
+    /// A message that a <c>HagwynGoneText</c> shows for its seconds: the object stays active and the behaviour
+    /// switches its image on and off; the words go with the image.
+    /// </summary>
+    public static SceneObject TimedMessage(World w, SceneObject canvas, string name, string text)
+    {
+        var o = Element(w, canvas, name, new Vector2(0.5f, 0.7f), new Vector2(1500f, 120f));
+        var image = o.AddComponent<UIImage>();
+        image.Color = new UIColor(0f, 0f, 0f, 0.45f);
+        image.RaycastTarget = false;
+        image.Enabled = false;
+        var words = Words(Element(w, o, "Words", new Vector2(0.5f, 0.5f), new Vector2(1460f, 110f)), text, 48f, Bone);
+        words.Enabled = false;
+        var follow = o.AddComponent<FollowAlpha>();
+        follow.Source = image;
+        follow.Target = words;
+        follow.Color = Bone;
+        return o;
     }
 
     private static SceneObject Hint(World w, SceneObject canvas, string name, string text)

@@ -14,6 +14,7 @@ public static class HouseScene
         var cast = HouseCast.Build(world, house, hud);
         HouseWiring.Wire(world, house, hud, cast);
         HagwynSenses.Wire(world, cast);
+        HagwynWiring.Wire(world, house, hud, cast);
         var furniture = HouseFurnishing.Build(world, house, cast);
         Menus.Pause.PauseMenu.Build(world, hud, cast);
         Assembling.Items.HouseItems.Build(world, house, hud, cast);
@@ -24,5 +25,6 @@ public static class HouseScene
         // After the day ends: the falls take the wind ambience the morning fades out again.
         HouseFalls.Build(world, house, cast);
         HouseCarEnding.Build(world, hud, cast);
+        HouseFreezeAndButtons.Wire(world, hud, cast);
     }
 }

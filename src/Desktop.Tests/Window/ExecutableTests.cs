@@ -1,6 +1,7 @@
 namespace Hagwyn.Desktop.Tests.Window;
 
 /// <summary>The real executable, started as a user would start it.</summary>
+[Collection(WindowCollection.Name)]
 public class ExecutableTests
 {
     [Fact]
@@ -13,6 +14,19 @@ public class ExecutableTests
         Assert.Single(lines);
         Assert.Contains("no display", lines[0], StringComparison.Ordinal);
         Assert.DoesNotContain("Exception", err, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WithADisplayNoServerAnswers_ItSaysSoInOneSentence_AndExitsWithOne()
+    {
+        const int number = 473;
+        Assert.False(File.Exists($"/tmp/.X11-unix/X{number}"), "a server runs on the display this test needs unserved");
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = $":{number}", ["WAYLAND_DISPLAY"] = null };
+        var (code, _, err) = HostProcess.Run(["--frames", "1", "--mute"], underXvfb: false, env);
+        Assert.True(code == 1, $"exit {code}\n{err}");
+        string[] lines = err.Trim().Split('\n');
+        Assert.Single(lines);
+        Assert.Contains($"the display \":{number}\" does not answer", lines[0], StringComparison.Ordinal);
     }
 
     [Theory]

@@ -10,10 +10,11 @@ internal static class HostProcess
     public static bool XvfbAvailable { get; } = OnPath("xvfb-run");
 
     public static (int Code, string Out, string Err) Run(IEnumerable<string> args, bool underXvfb,
-        IDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+        IDictionary<string, string?>? environment = null, int timeoutSeconds = 120, string? workingDirectory = null)
     {
         var psi = new ProcessStartInfo
         {
+            WorkingDirectory = workingDirectory ?? "",
             FileName = underXvfb ? "xvfb-run" : "dotnet",
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -71,4 +72,14 @@ public sealed class XvfbFactAttribute : FactAttribute
             Skip = "xvfb-run is not installed";
         }
     }
+}
+
+/// <summary>
+/// The tests that start a window under xvfb-run: one at a time, since two <c>xvfb-run -a</c> started together can pick
+/// the same display and one of them then finds no display.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "window";
 }

@@ -6,14 +6,16 @@ namespace Hagwyn.Desktop.Tests.Window;
 public class StartupTests
 {
     [Theory]
-    [InlineData(null, null, true)]
-    [InlineData("", null, true)]
-    [InlineData(":99", null, false)]
-    [InlineData(null, "wayland-0", false)]
-    public void DisplayProbe_ReportsAMissingDisplay(string? display, string? wayland, bool problem)
+    [InlineData(null, null, true, true)]
+    [InlineData("", null, true, true)]
+    [InlineData(":99", null, true, false)]
+    [InlineData(":99", null, false, true)]
+    [InlineData(":99", null, null, false)] // libX11 missing: let raylib try
+    [InlineData(null, "wayland-0", false, false)]
+    public void DisplayProbe_ReportsAMissingOrSilentDisplay(string? display, string? wayland, bool? answers, bool problem)
     {
         string? Env(string name) => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null;
-        Assert.Equal(problem, DisplayProbe.Problem(Env, isLinux: true) != null);
+        Assert.Equal(problem, DisplayProbe.Problem(Env, isLinux: true, _ => answers) != null);
     }
 
     [Fact]

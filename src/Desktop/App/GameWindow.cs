@@ -40,6 +40,10 @@ internal sealed class GameWindow : IDisposable
         {
             throw new StartupFailure("Hagwyn cannot start: the raylib native library could not be loaded.");
         }
+        finally
+        {
+            DisplayProbe.Release();
+        }
         if (!Raylib.IsWindowReady())
         {
             throw new StartupFailure(

@@ -11,6 +11,7 @@ using Hagwyn.Engine.Logging;
 using Hagwyn.Engine.Rendering;
 using Hagwyn.Engine.Settings;
 using Hagwyn.Engine.UI;
+using Hagwyn.Game.Services;
 
 namespace Hagwyn.Desktop.Hosting;
 
@@ -37,13 +38,18 @@ internal sealed class EngineContent : IHostedContent
     {
         _hostLog = hostLog;
         var log = new GameLog();
-        AttachLogFile(log, hostLog);
         if (options.LogToStderr)
         {
             log.Attach(Console.Error);
         }
+        if (UserFolders.Notice is string notice)
+        {
+            log.Warn(notice);
+        }
         string settingsPath = options.SettingsFile ?? SettingsStore.DefaultPath();
         var settings = new SettingsStore(settingsPath, log);
+        // After the settings: what they had to say is copied into the file.
+        AttachLogFile(log, hostLog);
         World = new World(new WorldOptions
         {
             Seed = options.Seed is int s ? unchecked((ulong)s) : (ulong)Environment.TickCount64,
@@ -52,6 +58,7 @@ internal sealed class EngineContent : IHostedContent
             Scenes = scenes,
             DeferSceneLoads = true,
         });
+        World.Services().Platform = new DesktopPlatform(() => QuitRequested = true, new SystemProcessLauncher(), hostLog);
         _controls = World.GetSystem<ControlBoard>();
         _ui = World.GetSystem<UISystem>();
         _ui.SetScreenSize(options.Width, options.Height);
@@ -135,11 +142,7 @@ internal sealed class EngineContent : IHostedContent
     {
         try
         {
-            string folder = GameLog.DefaultFolder();
-            Directory.CreateDirectory(folder);
-            var writer = new StreamWriter(Path.Combine(folder, "hagwyn.log"), append: false) { AutoFlush = true };
-            _sinks.Add(writer);
-            log.Attach(writer);
+            _sinks.Add(log.AttachSessionFile(GameLog.DefaultFolder()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

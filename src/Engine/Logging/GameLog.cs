@@ -16,6 +16,26 @@ public sealed class GameLog
 
     public void Detach(TextWriter writer) => _sinks.Remove(writer);
 
+    public const string FileName = "hagwyn.log";
+
+    /// <summary>
+    /// Starts this session's log file in <paramref name="folder"/>, keeping the previous session's beside it as
+    /// "hagwyn.log.1" (one is kept: enough to read what a crash left behind), and copies in the lines logged so far.
+    /// </summary>
+    public StreamWriter AttachSessionFile(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, FileName);
+        if (File.Exists(path))
+        {
+            File.Move(path, path + ".1", overwrite: true);
+        }
+        var writer = new StreamWriter(path, append: false) { AutoFlush = true };
+        foreach (var line in _lines) writer.WriteLine(line);
+        Attach(writer);
+        return writer;
+    }
+
     public void Write(string line)
     {
         if (_lines.Count >= MaxKept) _lines.RemoveRange(0, MaxKept / 4);
@@ -40,14 +60,5 @@ public sealed class GameLog
     }
 
     /// <summary>The log file's place: $XDG_STATE_HOME/hagwyn (or ~/.local/state/hagwyn; %LOCALAPPDATA% on Windows).</summary>
-    public static string DefaultFolder()
-    {
-        if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Hagwyn");
-        var xdg = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
-        var baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
-        return Path.Combine(baseDir, "hagwyn");
-    }
+    public static string DefaultFolder() => Settings.UserFolders.State;
 }

@@ -329,7 +329,8 @@ public sealed class NavAgent : Component
         }
 
         var flatVelocity = new Vector3(Velocity.X, 0, Velocity.Z);
-        if (flatVelocity.LengthSquared() > 1e-8f)
+        bool moving = flatVelocity.LengthSquared() > 1e-8f;
+        if (moving)
             _heading = Vector3.Normalize(flatVelocity);
         Vector3 placed = _position + new Vector3(0, BaseOffset, 0);
         if (Vector3.DistanceSquared(Transform.Position, placed) > 1e-10f)
@@ -338,7 +339,8 @@ public sealed class NavAgent : Component
             _written = _position;
         }
 
-        if (UpdateRotation && _heading != Vector3.Zero)
+        // It turns the body only while it walks it: a standing agent leaves its facing to whoever turns it.
+        if (UpdateRotation && moving)
         {
             var goal = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(_heading.X, _heading.Z), 0, 0);
             var current = Transform.Rotation;

@@ -59,21 +59,8 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>$XDG_CONFIG_HOME/hagwyn/settings.ini (or ~/.config; %APPDATA% on Windows).</summary>
-    public static string DefaultPath()
-    {
-        string baseDir;
-        if (OperatingSystem.IsWindows())
-            baseDir = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-        else
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-            baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        }
-        return Path.Combine(baseDir, "hagwyn", "settings.ini");
-    }
+    /// <summary>$XDG_CONFIG_HOME/hagwyn/settings.ini (or ~/.config; %APPDATA% on Windows; see <see cref="UserFolders"/>).</summary>
+    public static string DefaultPath() => Path.Combine(UserFolders.Config, "settings.ini");
 
     private void Load()
     {

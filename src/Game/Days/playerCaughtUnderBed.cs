@@ -29,7 +29,7 @@ public class playerCaughtUnderBed : Behaviour
     public SceneObject? optionButton;
     public SceneObject? mittPrick;
     public SceneObject? furnitureHolder;
-    public SceneObject[] beartraps = [];
+    [Optional("a scratch list of the sprung traps, filled when the day ends")] public SceneObject[] beartraps = [];
     public SceneObject? allBedButtons;
     public SceneObject? bedCam1Holder;
     public SceneObject? bedCam2Holder;

@@ -22,7 +22,7 @@ public partial class EnemyAIHagwyn
         playerGetCaught = true;
         attackingPlayer = true;
         StartSequence(Playercaught());
-        if (playerPos != null) Transform.LookAt(playerPos.Position);
+        if (playerPos != null) Transform.LookAt(playerPos.Position with { Y = Transform.Position.Y });
     }
 
     /// <summary>The checks of the hiding place she followed the player to; false when none applies.</summary>
@@ -132,7 +132,7 @@ public partial class EnemyAIHagwyn
     private void FaceAtOnce(Transform? point)
     {
         if (point == null) return;
-        Transform.LookAt(point.Position);
+        Transform.LookAt(point.Position with { Y = Transform.Position.Y });
         TurnTowards(point.Position);
     }
 

@@ -76,7 +76,10 @@ public partial class EnemyAIHagwyn
 
     private bool TargetIsNamed(string name) => target != null && target.SceneObject.Name == name;
 
-    private void TurnTowards(Vector3 point) => Steering.TurnTowards(Transform, point, speed * Time.DeltaTime);
+    // She turns about her upright only: the point is taken at her own height, so an eye above her feet does not
+    // tip her back.
+    private void TurnTowards(Vector3 point) =>
+        Steering.TurnTowards(Transform, point with { Y = Transform.Position.Y }, speed * Time.DeltaTime);
 
     /// <summary>Pick a new nav point: forget what she heard, draw 1..32 and walk on.</summary>
     public void PickNewNavPoint()

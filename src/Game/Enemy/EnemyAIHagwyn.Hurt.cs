@@ -79,9 +79,29 @@ public partial class EnemyAIHagwyn
     {
         if (OnGameController<playerDead>() is { endSceneRunning: true }) return;
         if (Alive(body)) Instantiate(body!.SceneObject, Transform.Position, Transform.Rotation);
+        else ComeBackWithoutBody(shot);
         hagwynDisaper?.SetActive(false);
         var text = On<HagwynGoneText>(GoneText(Settings.GetInt(SettingsKeys.DiffData), shot));
         if (text != null) text.textOnOff = true;
+    }
+
+    /// <summary>
+    /// No body to lie and fade: the countdown a faded body would start runs at once, so that she still comes back.
+    /// </summary>
+    private void ComeBackWithoutBody(bool shot)
+    {
+        var restart = OnGameController<hagwynRestart>();
+        if (restart == null) return;
+        if (shot)
+        {
+            restart.setTime2();
+            restart.startTimer2 = true;
+        }
+        else
+        {
+            restart.setTime();
+            restart.startTimer = true;
+        }
     }
 
     /// <summary>The gone text for a difficulty; Practise and unknown codes show none.</summary>

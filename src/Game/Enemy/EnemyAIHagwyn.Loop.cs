@@ -95,8 +95,10 @@ public partial class EnemyAIHagwyn
     private void MeasureDistances()
     {
         // She stays upright whatever she turned to face.
-        var q = Transform.Rotation;
-        Transform.Rotation = Quaternion.Normalize(new Quaternion(0, q.Y, q.Z, q.W));
+        // Only the heading is kept: dropping a quaternion's X alone leaves a roll once she is turned.
+        var heading = Transform.Forward with { Y = 0f };
+        if (heading.LengthSquared() > 1e-8f && MathF.Abs(Transform.Forward.Y) + MathF.Abs(Transform.Right.Y) > 1e-6f)
+            Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(heading), Vector3.UnitY);
         if (Alive(target)) distanceWaypoint = Vector3.Distance(target!.Position, Transform.Position);
         if (playerPos != null && hagwynEye != null) distance = Vector3.Distance(playerPos.Position, hagwynEye.Position);
     }

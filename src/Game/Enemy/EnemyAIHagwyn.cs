@@ -40,9 +40,9 @@ public partial class EnemyAIHagwyn : Behaviour
     public bool bastuTimeOff;
     public float bastuTimer;
     public float bastuDoorTimer;
-    public SceneObject? bastuDoor;
-    public NavObstacle? bastuDoorCarv;
-    public SceneObject? bastuBom;
+    [Optional("the sauna's steam and bar come with the sauna; until then she is never shut in it")] public SceneObject? bastuDoor;
+    [Optional("the sauna's steam and bar come with the sauna; until then she is never shut in it")] public NavObstacle? bastuDoorCarv;
+    [Optional("the sauna's steam and bar come with the sauna; until then she is never shut in it")] public SceneObject? bastuBom;
     public bool StartbastuSafeTimer;
     public float bastuSafeTimer;
     public Transform? player;
@@ -123,9 +123,9 @@ public partial class EnemyAIHagwyn : Behaviour
     public Transform? PlayerCarPos;
     public SceneObject? coffinLock;
     public SceneObject? coffinLockBY;
-    public SceneObject? Spider;
-    public SceneObject? bearTrap;
-    public SceneObject? bearTrapOrganic;
+    [Optional("the spider comes with the creatures; without it a catch has no spider to tell")] public SceneObject? Spider;
+    [Optional("the bear traps come with the traps; until then she drops none")] public SceneObject? bearTrap;
+    [Optional("the bear traps come with the traps; until then she drops none")] public SceneObject? bearTrapOrganic;
     public Transform? bearTrapSP;
     public bool droppingBeartrap;
     public bool soundPlaying;
@@ -134,7 +134,7 @@ public partial class EnemyAIHagwyn : Behaviour
     public SceneObject? soundHolder3;
     public SceneObject? playerSounds;
     public SceneObject? hagwynSounds;
-    public SceneObject[] NPoints = [];
+    [Optional("a scratch list she fills herself from the noise objects")] public SceneObject[] NPoints = [];
     public bool seeStairs;
     public bool hitByArrow;
     public bool hitByGun;
@@ -144,9 +144,9 @@ public partial class EnemyAIHagwyn : Behaviour
     public bool freeze;
     public bool bastuKilled;
     public bool ragdollSpawn;
-    public Transform? hagwynRagdoll;
-    public Transform? hagwynForceRagdoll;
-    public Transform? hagwynFreezedoll;
+    [Optional("her fallen bodies come with the weapons, traps and the car's drive that knock her out; without one the comeback countdown starts at once")] public Transform? hagwynRagdoll;
+    [Optional("her fallen bodies come with the weapons, traps and the car's drive that knock her out; without one the comeback countdown starts at once")] public Transform? hagwynForceRagdoll;
+    [Optional("the frozen body comes with the freeze trap; without one the comeback countdown starts at once")] public Transform? hagwynFreezedoll;
     public SceneObject? hagwynDisaper;
     public SceneObject? hagwynGoneNormalText1;
     public SceneObject? hagwynGoneEasyText1;
@@ -173,13 +173,13 @@ public partial class EnemyAIHagwyn : Behaviour
     public SceneObject? hagwynEyeColor;
     public SceneObject? teddyMusicHolder;
     public SceneObject? HagwynHuntMusicHolder;
-    public SceneObject? startCarButton;
-    public SceneObject? forwardButton;
-    public SceneObject? reverseButton;
-    public SceneObject? engineOnSound;
-    public SceneObject? engineOffSound;
-    public SceneObject? engineStartSound;
-    public SceneObject? ObjectHolder;
+    [Optional("the car's drive comes with its repair; until then the car is only a hiding place")] public SceneObject? startCarButton;
+    [Optional("the car's drive comes with its repair; until then the car is only a hiding place")] public SceneObject? forwardButton;
+    [Optional("the car's drive comes with its repair; until then the car is only a hiding place")] public SceneObject? reverseButton;
+    [Optional("the car's drive comes with its repair; until then its engine never runs")] public SceneObject? engineOnSound;
+    [Optional("the car's drive comes with its repair; until then its engine never runs")] public SceneObject? engineOffSound;
+    [Optional("the car's drive comes with its repair; until then its engine never runs")] public SceneObject? engineStartSound;
+    [Optional("what the car's drive hides while he sits at the wheel comes with the drive; nothing is hidden until then")] public SceneObject? ObjectHolder;
     public SceneObject? hagwynCloseTrigger;
 
     /// <summary>Patrol navigation speed.</summary>

@@ -22,7 +22,7 @@ public class InventoryController : Behaviour
     public SceneObject? sprayButton;
     [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
     public SceneObject? useRemoteButton;
-    public SceneObject? placeObjectButton;
+    [Optional("no placement shows a place button yet; it comes with the placement puzzles")] public SceneObject? placeObjectButton;
     public SceneObject? dropPoint;
     public SceneObject? dropPointFreezeTrap;
     /// <summary>The eye the drop points hang in front of: the way to them is cast from here.</summary>
@@ -30,9 +30,9 @@ public class InventoryController : Behaviour
     public Transform? dropFrom;
     public bool placeObject;
     public bool plankaHighlighted;
-    public SceneObject? highlightedPlanka;
-    public SceneObject? highlightedPlankaTrigger;
-    public SceneObject? plankaHole;
+    [Optional("the attic planks are not nailed up yet; no plank is there to highlight or take")] public SceneObject? highlightedPlanka;
+    [Optional("the attic planks are not nailed up yet; no plank is there to highlight or take")] public SceneObject? highlightedPlankaTrigger;
+    [Optional("the attic planks are not nailed up yet; no plank is there to highlight or take")] public SceneObject? plankaHole;
     public bool armborstArrowOK;
     public SceneObject? shootArrowRay;
     [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]

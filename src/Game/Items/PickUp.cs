@@ -35,7 +35,7 @@ public partial class PickUp : Behaviour
     // ---- buttons and the ring ----
     public SceneObject? pickUpButton;
     public SceneObject? dropObjectButton;
-    public SceneObject? placeObjectButton;
+    [Optional("no placement shows a place button yet; it comes with the placement puzzles")] public SceneObject? placeObjectButton;
     [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
     public SceneObject? shootButton;
     [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]

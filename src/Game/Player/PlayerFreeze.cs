@@ -24,7 +24,7 @@ public class PlayerFreeze : Behaviour
     public SceneObject? joystick;
     public SceneObject? allBedButtons;
     public SceneObject? doorRay;
-    public SceneObject? pickUpRay;
+    [Optional("the item ray rides on the view camera itself in this house, which must stay on; switching it off would blind the player, and frozen he may still take what is within reach")] public SceneObject? pickUpRay;
     public SceneObject? iceBreakSoundHolder;
     /// <summary>Frozen now (the pause menu reads it).</summary>
     public bool playerStuckTimer;

@@ -32,13 +32,43 @@ public class playerCrawl : Behaviour
 
     public void TaskOnClick()
     {
-        if (PlayerHukarSig) standUp();
-        else crouch();
+        if (!PlayerHukarSig) crouch();
+        // Under a low ceiling (the duct, a crawl hole) he stays down: a standing capsule would be wedged in it.
+        else if (HasHeadroom()) standUp();
     }
+
+    /// <summary>Whether the standing capsule, on the feet of the crouching one, would touch nothing solid.</summary>
+    public bool HasHeadroom()
+    {
+        var capsule = player?.GetComponent<CharacterController>();
+        if (capsule == null || !capsule.IsActiveAndEnabled) return true;
+        var physics = World.GetSystem<PhysicsSystem>();
+        int mask = ~(1 << player!.Layer);
+        var centre = player.Transform.Position + capsule.Center + new Vector3(0f, RaiseOnStanding(capsule), 0f);
+        // Spheres a little narrower than the capsule, so walls beside him do not count, from his middle to the crown.
+        float r = capsule.Radius * HeadroomProbeScale;
+        float top = StandingHeight * 0.5f - r;
+        for (int i = 0; i <= 2; i++)
+        {
+            var at = centre + new Vector3(0f, top * i / 2f, 0f);
+            if (physics.CheckSphere(at, r, mask)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Share of the capsule's radius the headroom probe uses.</summary>
+    public const float HeadroomProbeScale = 0.9f;
+
+    // A capsule changes height about its centre: standing up keeps the feet where they are by raising it by half the
+    // difference, crouching lets it settle by itself.
+    private static float RaiseOnStanding(CharacterController capsule) =>
+        MathF.Max(0f, (StandingHeight - capsule.Height) * 0.5f);
 
     /// <summary>Stands the player up whatever the posture (the capture sequences and the spider use it).</summary>
     public void standUp()
     {
+        var capsule = player?.GetComponent<CharacterController>();
+        if (capsule != null && player != null) player.Transform.Position += new Vector3(0f, RaiseOnStanding(capsule), 0f);
         SetPosture(StandingHeight, 5f, 4f, 5f, crouching: false, StandingHead);
         soundHolder?.GetComponent<soundEffects>()?.standUp();
         if (button != null) button.TextureName = standTexture;

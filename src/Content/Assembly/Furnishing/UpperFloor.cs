@@ -30,7 +30,8 @@ internal static class UpperFloor
     {
         const string room = "Bedroom";
         var r = f.Frame(room);
-        Wardrobe(f, room, r.Against(Side.North, 9.6f, 1.5f));
+        // West of the middle: opened, its door must leave her way in from the bedroom door free, beside the open bedroom door.
+        Wardrobe(f, room, r.Against(Side.North, 6.0f, 1.5f));
         // The bedside table stands at the bed's head, on the side the player does not climb out of.
         var head = playerBed != null ? OnTop(playerBed, new Vector3(-Furniture.BedWidth / 2 - 0.75f, 0, -Furniture.BedLength / 2 + 0.5f)) : r.Floor(1.0f, 1.2f);
         var table = f.Put(room, (w, p, at, y) => Furniture.SideTable(w, p, at, y, "BedsideTable"), head);

@@ -68,6 +68,8 @@ internal static class GameOverKit
         if (flicker)
         {
             var f = o.AddComponent<LampFlicker>();
+            // Set here: the sets stand switched off until their ending, so the lamp's own start comes late.
+            f.Target = l;
             f.BaseIntensity = intensity;
             f.Waver = 0.35f;
             f.DropRate = 0.4f;

@@ -53,7 +53,7 @@ public static class ItemSpots
         new("Bedroom", Upper, 12.2f, 0.9f, 200f),
         new("SR1", Upper, 1.0f, 9.9f, 90f, Support: "SR1SideTable"),
         new("SR1", Upper, 12.2f, 8.9f, 330f),
-        new("SR3", Upper, 35.1f, 11.1f, 40f),
+        new("SR3", Upper, 31.0f, 11.1f, 40f),
         new("SR3", Upper, 26.0f, 1.0f, 170f),
         new("Gallery", Upper, 13.9f, 0.9f, 100f),
         new("Storage", Upper, 24.1f, 16.0f, 20f),

@@ -1,0 +1,51 @@
+using Hagwyn.Content.Assembling;
+using Hagwyn.Engine.Audio;
+using Hagwyn.Engine.Input;
+using Hagwyn.Engine.UI;
+using Hagwyn.Game;
+
+namespace Hagwyn.Content.Tests.RealHouse;
+
+/// <summary>The player's side of the freeze trap in the real house, set off as the trap sets it off.</summary>
+public class FreezeTests
+{
+    [Fact]
+    public void Frozen_HeCannotWalk_ThenTheIceBreaksAndHeWalksAgain()
+    {
+        var p = RealGame.Awake();
+        var host = p.Host;
+        var freeze = host.Get<PlayerFreeze>("GameController");
+        var frost = host.Object("FreezeScreen").GetComponent<UIImage>()!;
+        var audio = host.World.GetSystem<AudioSystem>();
+        audio.ClearPlayed();
+
+        freeze.playerFreezeStuck();
+        host.Advance(PlayerFreeze.FadeInTime + 0.5f);
+        Assert.True(frost.FadeAlpha > 0.5f, $"the frost is at {frost.FadeAlpha}");
+        Assert.False(p.Shows(ControlNames.Crouch), "frozen, he can still crouch");
+        var at = p.Feet;
+        p.Hold(0f, 1f, 1f);
+        Assert.True((p.Feet - at).Length() < 0.05f, $"frozen, he walked {(p.Feet - at).Length():0.00}");
+
+        host.Advance(PlayerFreeze.FreezeTime);
+        Assert.Contains(audio.Played, r => r.Clip == "iceBreak");
+        Assert.True(frost.FadeAlpha < 0.1f, $"the frost stays at {frost.FadeAlpha}");
+        at = p.Feet;
+        p.Hold(0f, 1f, 1f);
+        Assert.True((p.Feet - at).Length() > 2f, $"free again, he walked only {(p.Feet - at).Length():0.00}");
+        Assert.Empty(host.World.Errors);
+    }
+
+    [Fact]
+    public void TheCrankAndFreeButtons_WaitHiddenAndUnpressable()
+    {
+        var p = RealGame.Awake();
+        foreach (var name in new[] { "brunnsvevButton", "trapButton" })
+        {
+            var button = p.Host.Object(name).GetComponent<UIButton>()!;
+            Assert.False(button.Interactable, $"{name} can be pressed with nothing behind it");
+            Assert.False(button.SceneObject.ActiveSelf, $"{name} shows");
+        }
+        Assert.False(HouseFreezeAndButtons.Built);
+    }
+}
