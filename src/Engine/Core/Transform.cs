@@ -258,9 +258,22 @@ public sealed class Transform
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;
 
+    // Set by physics on transforms that carry colliders: a change queues the transform once for the next sync,
+    // so the sync visits what moved instead of every collider.
+    internal bool Watched;
+    internal bool QueuedMove;
+
+    internal void QueueWatchedMove()
+    {
+        if (!Watched || QueuedMove) return;
+        QueuedMove = true;
+        SceneObject.World.MovedWatched.Add(this);
+    }
+
     private void MarkDirty()
     {
         Version++;
+        if (Watched && !QueuedMove) QueueWatchedMove();
         if (_dirty) return;
         _dirty = true;
         foreach (var c in _children) c.MarkDirty();

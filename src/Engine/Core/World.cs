@@ -44,6 +44,9 @@ public sealed class World
     private readonly bool _deferSceneLoads;
 
     internal readonly ObjectIndex Index = new();
+
+    /// <summary>Watched transforms (those with colliders) moved or relayered since physics last synced.</summary>
+    internal readonly List<Transform> MovedWatched = new();
     internal readonly Lifecycle Lifecycle = new();
     internal readonly SequenceRunner Sequences;
 

@@ -15,6 +15,7 @@ public abstract class Collider : Component
     internal int ListIndex = -1;
     internal int SyncedVersion = -1;
     internal bool EverSynced;
+    internal bool SyncQueued;
     internal Simulation.BodyLink? Body;
     internal Rigidbody? BoundRigidbody;
 

@@ -110,6 +110,8 @@ public sealed partial class PhysicsSystem : WorldSystem
         c.ListIndex = _colliders.Count;
         _colliders.Add(c);
         c.EverSynced = false;
+        c.Transform.Watched = true;
+        _syncNext.Add(c);
         Bind(c);
         PoseEntry(c);
         Scene.Add(e);
@@ -425,89 +427,128 @@ public sealed partial class PhysicsSystem : WorldSystem
     /// </summary>
     private bool SimulationNeeded()
     {
-        bool anySleeping = false;
+        bool anySleeping = false, needed = false;
         foreach (Rigidbody rb in _bodies)
         {
             if (rb.IsKinematic || rb.Link == null) continue;
-            if (!rb.IsSleeping) return true;
+            if (!rb.IsSleeping) needed = true;
             anySleeping = true;
         }
-        if (!anySleeping) return false;
         foreach (ShapeEntry mover in _movers)
         {
-            if (mover.IsTrigger) continue;
+            // A shape that once moved stays a mover; standing still since the last step it cannot wake anything.
+            bool moved = mover.Position != mover.SimSeenPosition || mover.Rotation != mover.SimSeenRotation ||
+                         mover.Scale != mover.SimSeenScale;
+            mover.SimSeenPosition = mover.Position;
+            mover.SimSeenRotation = mover.Rotation;
+            mover.SimSeenScale = mover.Scale;
+            if (!anySleeping || needed || !moved || mover.IsTrigger) continue;
             Aabb reach = new(mover.Bounds.Min - new Vector3(0.5f), mover.Bounds.Max + new Vector3(0.5f));
             foreach (Rigidbody rb in _bodies)
             {
                 if (rb.IsKinematic || rb.Link == null) continue;
                 foreach (Collider c in rb.Colliders)
-                    if (c.Entry != null && c.Entry.Bounds.Overlaps(reach)) return true;
+                    if (c.Entry != null && c.Entry.Bounds.Overlaps(reach)) needed = true;
             }
         }
-        return false;
+        return needed;
     }
 
     /// <summary>Pushes colliders without a body whose transform changed: first placement, or animation (kinematic).</summary>
     private void SyncColliders(float dt)
     {
-        for (int i = 0; i < _colliders.Count; i++)
+        // Only colliders that can have anything to do: on a transform that moved or changed layer, new since the
+        // last step, or still driving a kinematic proxy. Taken in list order, as a full pass would meet them.
+        List<Transform> moved = World.MovedWatched;
+        for (int i = 0; i < moved.Count; i++)
         {
-            Collider c = _colliders[i];
-            ShapeEntry e = c.Entry!;
-            int layer = c.SceneObject.Layer;
-            if (layer != e.Layer)
+            Transform t = moved[i];
+            t.QueuedMove = false;
+            IReadOnlyList<Component> components = t.SceneObject.Components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Collider c) QueueSync(c);
+        }
+        moved.Clear();
+        foreach (Collider c in _syncNext) QueueSync(c);
+        _syncNext.Clear();
+        _syncBatch.Sort(ByListIndex);
+        foreach (Collider c in _syncBatch)
+        {
+            c.SyncQueued = false;
+            if (c.ListIndex < 0 || c.System != this) continue;
+            SyncCollider(c, dt);
+            if (c.Body is { HasDriveVelocity: true }) _syncNext.Add(c);
+        }
+        _syncBatch.Clear();
+    }
+
+    private readonly List<Collider> _syncBatch = [];
+    private readonly List<Collider> _syncNext = [];
+    private static readonly Comparison<Collider> ByListIndex = static (a, b) => a.ListIndex.CompareTo(b.ListIndex);
+
+    private void QueueSync(Collider c)
+    {
+        if (c.SyncQueued) return;
+        c.SyncQueued = true;
+        _syncBatch.Add(c);
+    }
+
+    private void SyncCollider(Collider c, float dt)
+    {
+        ShapeEntry e = c.Entry!;
+        int layer = c.SceneObject.Layer;
+        if (layer != e.Layer)
+        {
+            e.Layer = layer;
+            c.Body?.Body.SetActivationState(true);
+        }
+        if (c.BoundRigidbody != null || c is CharacterController) return;
+        int version = c.Transform.Version;
+        if (!c.EverSynced)
+        {
+            // First step since it was added: a placement made during scene building keeps it static.
+            c.EverSynced = true;
+            if (version != c.SyncedVersion)
             {
-                e.Layer = layer;
-                c.Body?.Body.SetActivationState(true);
-            }
-            if (c.BoundRigidbody != null || c is CharacterController) continue;
-            int version = c.Transform.Version;
-            if (!c.EverSynced)
-            {
-                // First step since it was added: a placement made during scene building keeps it static.
-                c.EverSynced = true;
-                if (version != c.SyncedVersion)
+                PoseEntry(c);
+                if (!e.Moving && e.TreeStamp != 0)
                 {
-                    PoseEntry(c);
-                    if (!e.Moving && e.TreeStamp != 0)
-                    {
-                        Scene.SetMoving(e, true);
-                        Scene.SetMoving(e, false);
-                    }
-                    c.Body?.Teleport(c.Transform.Position, c.Transform.Rotation);
+                    Scene.SetMoving(e, true);
+                    Scene.SetMoving(e, false);
                 }
-                continue;
+                c.Body?.Teleport(c.Transform.Position, c.Transform.Rotation);
             }
-            if (version == c.SyncedVersion)
+            return;
+        }
+        if (version == c.SyncedVersion)
+        {
+            if (c.Body is { HasDriveVelocity: true } idle) idle.StopDrive();
+            return;
+        }
+        PoseEntry(c);
+        if (!e.Moving)
+        {
+            Scene.SetMoving(e, true);
+            AddMover(e);
+        }
+        if (c.Body is { } link)
+        {
+            Vector3 target = c.Transform.Position;
+            Quaternion rot = c.Transform.Rotation;
+            if (!link.Driven)
             {
-                if (c.Body is { HasDriveVelocity: true } idle) idle.StopDrive();
-                continue;
+                link.Driven = true;
+                link.Body.MotionType = MotionType.Kinematic;
+                link.Body.AffectedByGravity = false;
             }
-            PoseEntry(c);
-            if (!e.Moving)
+            if (Vector3.DistanceSquared(link.Position, target) > 1f)
             {
-                Scene.SetMoving(e, true);
-                AddMover(e);
+                link.Teleport(target, rot);
+                link.StopDrive();
             }
-            if (c.Body is { } link)
+            else
             {
-                Vector3 target = c.Transform.Position;
-                Quaternion rot = c.Transform.Rotation;
-                if (!link.Driven)
-                {
-                    link.Driven = true;
-                    link.Body.MotionType = MotionType.Kinematic;
-                    link.Body.AffectedByGravity = false;
-                }
-                if (Vector3.DistanceSquared(link.Position, target) > 1f)
-                {
-                    link.Teleport(target, rot);
-                    link.StopDrive();
-                }
-                else
-                {
-                    link.DriveTo(target, rot, dt);
-                }
+                link.DriveTo(target, rot, dt);
             }
         }
     }

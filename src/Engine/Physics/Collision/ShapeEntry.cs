@@ -53,6 +53,11 @@ internal sealed class ShapeEntry
     internal bool TriggerResting;
     internal int TriggerSeenLayer = -1;
 
+    // The pose the last solver check saw: a mover that kept it since cannot have pushed anything.
+    internal Vector3 SimSeenPosition = new(float.NaN);
+    internal Quaternion SimSeenRotation;
+    internal Vector3 SimSeenScale;
+
     /// <summary>Re-poses the primitives from the description and the given transform.</summary>
     public void SetPose(Vector3 position, Quaternion rotation, Vector3 scale)
     {
