@@ -35,15 +35,13 @@ public class ScaresTests
     }
 
     [Fact]
-    public void TheSkull_DropsOffItsLedge_WhenThePlayerComesIntoTheOldCellar()
+    public void TheSkull_DropsOffItsLedge_WhenThePlayerComesIntoTheBoilerRoom()
     {
         var player = RealGame.Awake();
         var skull = player.Host.Object("skull");
         float high = skull.Transform.Position.Y;
         Assert.True(skull.GetComponent<Rigidbody>()!.IsKinematic);
-        // In from the wine cellar: the boiler room's door to it is locked.
-        Assert.True(player.WalkTo(new Vector3(11f, -4.5f, 21.5f), maxSeconds: 120f), player.Failure);
-        Assert.True(player.WalkTo(new Vector3(3f, -4.5f, 18.2f)), player.Failure);
+        Assert.True(player.WalkTo(new Vector3(5.6f, -4.5f, 10.4f), maxSeconds: 120f), player.Failure);
         player.Host.Advance(2f);
         Assert.True(player.Host.Get<skullTrigger>("skullTrigger").skullFallen);
         Assert.True(skull.Transform.Position.Y < high - 2f, $"the skull is at {skull.Transform.Position.Y}, it sat at {high}");

@@ -1,82 +1,28 @@
 namespace Hagwyn.Content.Tests.Wiring;
 
-/// <summary>
-/// Wiring the audit finds today and whose mend is under way elsewhere: each entry is the exact finding and the fault
-/// it belongs to. The list only shrinks; an entry that no longer occurs fails the audit until it is taken off.
 /// </summary>
 public static class KnownWiringGaps
 {
     public static readonly (string Finding, string Fault)[] All =
     [
         // 1, 2, 10: the day cycle and the exit door
-        ("Scene | GameController | CheckExitDoor.ExtraLockOnDoorText: unset", "1, 2, 10: the day cycle and the exit door"),
-        ("Scene | GameController | CheckExitDoor.HagwynBone: unset", "1, 2, 10: the day cycle and the exit door"),
-        ("Scene | GameController | CheckExitDoor.playerStop: unset", "1, 2, 10: the day cycle and the exit door"),
-        ("Scene | GameController | CheckExitDoor.playerStopscript: unset", "1, 2, 10: the day cycle and the exit door"),
-        ("Scene | GameController | endDay.beartraps: empty", "1, 2, 10: the day cycle and the exit door"),
-        // 16: the sensitivity holder
-        ("Menu | MenuCanvas/BeartrapButton | WorldPin.Target: unset", "16: the sensitivity holder"),
-        ("Menu | MenuCanvas/OptionButtons/OptionsSheet/SensitivitySlider | SensitivitySlider.SensData: unset", "16: the sensitivity holder"),
-        ("Scene | Canvas/optionMenu/optionMenuSheet/SensitivitySliderIG | SensitivitySliderIG.SensData: unset", "16: the sensitivity holder"),
-        // 17: the pause menu
-        ("Scene | Canvas/optionButton | clickOptionButtonIG.carControls: unset", "17: the pause menu"),
-        ("Scene | Canvas/optionButton | clickOptionButtonIG.diffButtons: unset", "17: the pause menu"),
-        ("Scene | Canvas/optionMenu/optionMenuSheet/closeOptionMenuButton | closeOptionMenuIG.carControls: unset", "17: the pause menu"),
-        ("Scene | Canvas/optionMenu/optionMenuSheet/closeOptionMenuButton | closeOptionMenuIG.diffButtons: unset", "17: the pause menu"),
         // 3, 19, 21: doors and the door dispatcher
         ("Scene | DoorOpener | openDoors.Crow: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.bakluckaLocked: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | DoorOpener | openDoors.bastuBom: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.bastuBomNer: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.bastuDoor: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.bastuDoorCarv: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | DoorOpener | openDoors.bastuSpak: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | DoorOpener | openDoors.bastuSteam: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | DoorOpener | openDoors.bloodScreenHolder: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | DoorOpener | openDoors.bokhylla: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.bokhyllaLjud: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.brokenCarDoor: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.burDoor: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | DoorOpener | openDoors.carSensorFront: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | DoorOpener | openDoors.checkPcrouch: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.crowAttack: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.fingerFan: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.garagePortSound: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.garageportAnimHolder: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.garageportLockedText: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | DoorOpener | openDoors.giljotin: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.giljotinLjud: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.microDoor: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.microSparks: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.moveGaller: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.needCarkeyText: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | DoorOpener | openDoors.noiceObjectBastu: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.secretDoor: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.secretDoorButton: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | DoorOpener | openDoors.secretDoorTrigger: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | DoorOpener | openDoors.switchOnOff: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | DoorOpener | openDoors.tavelspak: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | DoorOpener | openDoors.winController: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/cellarDoor | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/door1 | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | House/Doors/door10 | OpenCloseSmallDoors.doorUnLockedLjud: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/door10 | OpenCloseSmallDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/door2 | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/door3 | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/door4 | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | House/Doors/door5 | OpenCloseSmallDoors.doorUnLockedLjud: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/door5 | OpenCloseSmallDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | House/Doors/door6 | OpenCloseSmallDoors.doorUnLockedLjud: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/door6 | OpenCloseSmallDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/doorBoilerHall | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/doorBoilerOld | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/doorHallRumBV | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/doorHallWine | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/doorKitchenBack | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/doorOldWine | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/doorVRHall | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/doorVRKitchen | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
-        ("Scene | House/Doors/steelDoor | OpenCloseDoors.obs: unset", "3, 19, 21: doors and the door dispatcher"),
         // 3, 19, 21: doors and the door dispatcher
         ("Scene | - | DoorTags.bakluckaLocked: no object tagged \"bakluckaLocked\"", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | - | DoorTags.bastudoorLocked: no object tagged \"bastudoorLocked\"", "3, 19, 21: doors and the door dispatcher"),

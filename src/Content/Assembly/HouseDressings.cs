@@ -99,11 +99,10 @@ public static class HouseDressings
     {
         var group = w.CreateObject("rats", root);
         var boiler = RoomFrame.Of(house.Geometry.Plan, "Boiler");
-        var old = RoomFrame.Of(house.Geometry.Plan, "OldCellar");
         (Vector3 At, float Yaw)[] places =
         [
             (boiler.Floor(0.9f, 9.0f), 40f), (boiler.Floor(1.5f, 9.4f), 75f), (boiler.Floor(7.0f, 15.2f), 210f),
-            (boiler.Floor(6.6f, 14.6f), 250f), (old.Floor(4.6f, 16.8f), 160f),
+            (boiler.Floor(6.6f, 14.6f), 250f), (boiler.Floor(4.4f, 15.3f), 160f),
         ];
         for (int i = 0; i < places.Length; i++) Creatures.Rat(w, group, places[i].At, places[i].Yaw, "Rat" + (i + 1));
         group.SetActive(false);

@@ -13,7 +13,7 @@ namespace Hagwyn.Content.Assembling;
 
 /// <summary>
 /// The one-off scares where docs/house.md has them: the mannequin in RumBV that turns after the player, the skull on
-/// the old cellar's ledge, the cradle in SR2 and the girl who shows herself when the teddy is laid in it, the face at
+/// the boiler room's ledge, the cradle in SR2 and the girl who shows herself when the teddy is laid in it, the face at
 /// SR2's window, the nightmare's changing portrait and paper in the hall, and the pond's moving water.
 /// </summary>
 public static class HouseScares
@@ -47,19 +47,19 @@ public static class HouseScares
             }
     }
 
-    /// <summary>The skull sits on a ledge high on the old cellar's west wall and drops in front of whoever comes in.</summary>
+    /// <summary>The skull sits on a ledge high on the boiler room's west wall and drops as the player comes in from the hall.</summary>
     private static void Skull(World w, HouseObjects house, SceneObject root)
     {
-        var r = RoomFrame.Of(house.Geometry.Plan, "OldCellar");
-        var group = w.CreateObject("OldCellarSkull", root);
-        var (ledgeAt, yaw) = r.OnWall(Side.West, 18.6f, 2.9f);
+        var r = RoomFrame.Of(house.Geometry.Plan, "Boiler");
+        var group = w.CreateObject("BoilerSkull", root);
+        var (ledgeAt, yaw) = r.OnWall(Side.West, 11.2f, 2.9f);
         Scares.Ledge(w, group, ledgeAt, yaw);
         var skull = Scares.Skull(w, group, ledgeAt + new Vector3(0.22f, 0.03f, 0f), yaw + 20f);
         var trigger = w.CreateObject("skullTrigger", group);
-        trigger.Transform.Position = new Vector3(2.6f, r.Level + 1.5f, 17.9f);
+        trigger.Transform.Position = new Vector3(6.1f, r.Level + 1.5f, 10.6f);
         var box = trigger.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(4.6f, 3f, 2.8f);
+        box.Size = new Vector3(3.4f, 3f, 3.6f);
         trigger.AddComponent<skullTrigger>().skull = skull;
     }
 

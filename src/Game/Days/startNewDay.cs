@@ -105,7 +105,8 @@ public partial class startNewDay : Behaviour
     public SceneObject? OP5_7;
     public float RandomNRTavelbitar;
     public SceneObject? tavla;
-    [Optional("declared, not read")] public SceneObject? tavelbitar;
+    [Optional("kept for the scene's table; nothing reads it")]
+    public SceneObject? tavelbitar;
     public bool tavelbit1;
     public bool tavelbit2;
     public bool tavelbit3;
@@ -120,7 +121,8 @@ public partial class startNewDay : Behaviour
     public bool vesmiraAppeard;
     public bool vesmiraMomAppeard;
     public SceneObject? HagwynMessage;
-    [Optional("declared, not read")] public SceneObject? allTexts;
+    [Optional("kept for the scene's table; nothing reads it")]
+    public SceneObject? allTexts;
     public SceneObject? bloodHanging;
     public SceneObject? rats;
     public bool ShowAds;
