@@ -76,6 +76,7 @@ internal sealed class SoakBenchmark : IBenchmark
                     walks++;
                     pause = (float)random.NextDouble() * 3f;
                 }
+                var before = walker.Current;
                 walker.BeforeFrame();
                 // About one press every four seconds, of a button that shows.
                 if (random.NextDouble() < dt / 4f)
@@ -85,7 +86,6 @@ internal sealed class SoakBenchmark : IBenchmark
                 }
                 host.Frames(1);
                 simulated += dt;
-                var before = walker.Current;
                 walker.AfterFrame();
                 if (before == SoakWalker.State.Walking && walker.Current == SoakWalker.State.Arrived) arrived++;
                 if (before == SoakWalker.State.Walking && walker.Current == SoakWalker.State.Stuck) walkStuck++;
