@@ -93,7 +93,7 @@ public static class HouseDoors
         new("doorOldWine", "OldWine", DoorKind.Inner, -1, DoorTags.innerdoorLocked),
         new("doorHallWine", "HallWine", DoorKind.Inner, 1),
         // The back door opens only to her; it shuts and locks itself behind her.
-        new("backDoor", "BackDoor", DoorKind.Inner, -1),
+        new("backDoor", "BackDoor", DoorKind.Inner, 1),
         new("bastuDoor", "SaunaDoor", DoorKind.Inner, 1, DoorTags.innerdoorLocked),
         new("prisonDoor", "PrisonDoor", DoorKind.Barred, -1, PrisonDoorLocked),
         new("specialkeyDoor", "Vind2Door", DoorKind.KeyLocked, 1),
