@@ -28,6 +28,14 @@ internal static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return CommandLine.UsageExitCode;
         }
+        string settingsPath = options.SettingsFile ?? Engine.Settings.SettingsStore.DefaultPath();
+        if (options.Scene != DemoContent.SceneName && !Engine.Settings.SettingsStore.TryLock(settingsPath))
+        {
+            Console.Error.WriteLine($"Hagwyn cannot start: another Hagwyn is running with the settings file {settingsPath} " +
+                "(close it first, or give this one its own --settings FILE).");
+            return 1;
+        }
+        StopSignals.Listen();
         static void Log(string line) => Console.WriteLine(line);
         // The game's sounds come from the disk cache (or are rendered once into it) while the window opens.
         _ = Task.Run(() =>

@@ -1,6 +1,7 @@
 namespace Hagwyn.Desktop.Tests.Window;
 
 /// <summary>Where the real executable leaves the user's files.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class UserFilesTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"hagwyn-files-{Guid.NewGuid():N}");

@@ -43,7 +43,7 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
         double last = clock.Elapsed.TotalSeconds;
         var frameTimes = new FrameStatistics();
 
-        while (!window.CloseRequested && !schedule.ShouldQuit && !content.QuitRequested)
+        while (!window.CloseRequested && !schedule.ShouldQuit && !content.QuitRequested && !Startup.StopSignals.StopRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
             float realDt = (float)(now - last);
@@ -93,6 +93,10 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
                     ? $"Warning: the screenshot {path} could not be written ({why})."
                     : $"Screenshot saved to {path}.");
             }
+        }
+        if (Startup.StopSignals.StopRequested)
+        {
+            log($"Stopped by {Startup.StopSignals.Name}.");
         }
         log(frameTimes.Summary());
         if (recorder != null)
