@@ -12,39 +12,38 @@ public class GamepadTests
         return (device, new DeviceReader(KeyBindings.Default(), device), new DeviceInput());
     }
 
-    private static readonly Lazy<string[]> ReadmeControls = new(() =>
+    // The README's controls section, its white space collapsed.
+    private static readonly Lazy<string> ReadmeControls = new(() =>
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Hagwyn.sln")))
         {
             dir = dir.Parent;
         }
-        return File.ReadAllLines(Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("repository root"), "README.md"))
-            .SkipWhile(l => l != "## Controls").TakeWhile(l => !l.StartsWith("A key only", StringComparison.Ordinal))
-            .Where(l => l.StartsWith("| ", StringComparison.Ordinal)).ToArray();
+        string text = File.ReadAllText(Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("repository root"), "README.md"));
+        int from = text.IndexOf("## Controls", StringComparison.Ordinal);
+        int to = text.IndexOf("\n## ", from + 1, StringComparison.Ordinal);
+        return System.Text.RegularExpressions.Regex.Replace(text[from..to], @"\s+", " ");
     });
 
-    /// <summary>The gamepad column of the README's row that starts with <paramref name="action"/>.</summary>
-    private static string ReadmePad(string action)
-    {
-        string row = ReadmeControls.Value.Single(l => l.StartsWith("| " + action, StringComparison.Ordinal));
-        return row.Split('|', StringSplitOptions.TrimEntries)[3];
-    }
+    private static void AssertReadmeSays(string fragment) => Assert.Contains(fragment, ReadmeControls.Value);
 
-    // Each row: the README's action, its gamepad entry, the pad button (or trigger axis) and the control it presses.
+    // Each row: what the README says of the button, the pad button and the control it presses.
     [Theory]
-    [InlineData("jump", "A", PadCodes.A, "jump")]
-    [InlineData("action / pick up", "X", PadCodes.X, ControlNames.Action)]
-    [InlineData("open door", "Y", PadCodes.Y, ControlNames.OpenDoor)]
-    [InlineData("crouch", "B", PadCodes.B, ControlNames.Crouch)]
-    [InlineData("hide", "right shoulder", PadCodes.R1, ControlNames.Hide)]
-    [InlineData("drop", "left shoulder", PadCodes.L1, ControlNames.Drop)]
-    [InlineData("place an item", "d-pad right", PadCodes.Right, ControlNames.Place)]
-    [InlineData("remote", "d-pad left", PadCodes.Left, ControlNames.Remote)]
-    [InlineData("pause menu", "Start", PadCodes.Start, ControlNames.Option)]
-    public void EachButtonOfTheReadme_HoldsItsControl_PressesOnce_AndReleases(string action, string readme, int button, string control)
+    [InlineData("| Space | A |", PadCodes.A, "jump")]
+    [InlineData("| action / pick up | E | X |", PadCodes.X, ControlNames.Action)]
+    [InlineData("| open door | F | Y |", PadCodes.Y, ControlNames.OpenDoor)]
+    [InlineData("| crouch | C / Left Ctrl | B |", PadCodes.B, ControlNames.Crouch)]
+    [InlineData("| H | right shoulder |", PadCodes.R1, ControlNames.Hide)]
+    [InlineData("| drop | Q | left shoulder |", PadCodes.L1, ControlNames.Drop)]
+    [InlineData("place an item (V, d-pad right)", PadCodes.Right, ControlNames.Place)]
+    [InlineData("remote (R, d-pad left)", PadCodes.Left, ControlNames.Remote)]
+    [InlineData("| pause menu | Escape | Start |", PadCodes.Start, ControlNames.Option)]
+    [InlineData("free from a trap (Z, d-pad down)", PadCodes.Down, ControlNames.FreeFromTrap)]
+    [InlineData("start, forward, reverse (Enter, Up, Down; d-pad up)", PadCodes.Up, ControlNames.CarStart)]
+    public void EachButtonOfTheReadme_HoldsItsControl_PressesOnce_AndReleases(string readme, int button, string control)
     {
-        Assert.Equal(readme, ReadmePad(action));
+        AssertReadmeSays(readme);
         var (device, reader, input) = Pad();
 
         device.Pad(button, true);
@@ -63,23 +62,11 @@ public class GamepadTests
     }
 
     [Theory]
-    [InlineData("fill, crank, free from a trap", "—, —, d-pad down", PadCodes.Down, ControlNames.FreeFromTrap)]
-    [InlineData("car: start, forward, reverse, out", "d-pad up, —, —, —", PadCodes.Up, ControlNames.CarStart)]
-    public void TheDpad_PressesWhatTheReadmeGivesIt(string action, string readme, int button, string control)
+    [InlineData("shoot (left mouse button, right trigger)", PadCodes.RightTriggerAxis, ControlNames.Shoot)]
+    [InlineData("pepper spray (G / right mouse button, left trigger)", PadCodes.LeftTriggerAxis, ControlNames.Spray)]
+    public void ATrigger_PressesPastSixtyPercent_AndLetsGoBelowForty_WithoutChattering(string readme, int axis, string control)
     {
-        Assert.Equal(readme, ReadmePad(action));
-        var (device, reader, input) = Pad();
-        device.Pad(button, true);
-        device.Frame(reader, input);
-        Assert.Equal([control], input.Pressed);
-    }
-
-    [Theory]
-    [InlineData("shoot", "right trigger", PadCodes.RightTriggerAxis, ControlNames.Shoot)]
-    [InlineData("pepper spray", "left trigger", PadCodes.LeftTriggerAxis, ControlNames.Spray)]
-    public void ATrigger_PressesPastSixtyPercent_AndLetsGoBelowForty_WithoutChattering(string action, string readme, int axis, string control)
-    {
-        Assert.Equal(readme, ReadmePad(action));
+        AssertReadmeSays(readme);
         var (device, reader, input) = Pad();
         // Pull, as the axis reads it (-1 at rest, 1 fully pulled), and whether the control is held after it.
         (float pull, bool held)[] travel = [(0.1f, false), (0.55f, false), (0.65f, true), (0.5f, true), (0.45f, true), (0.35f, false), (1f, true), (0f, false)];
@@ -136,6 +123,13 @@ public class GamepadTests
         device.Frame(reader, input, dt);
         Assert.Equal(yawPerSecond * dt, input.LookDegrees.X, 2);
         Assert.Equal(pitchDownPerSecond * dt, input.LookDegrees.Y, 2);
+    }
+
+    [Fact]
+    public void TheReadme_GivesTheSticks()
+    {
+        AssertReadmeSays("| walk | W A S D | left stick |");
+        AssertReadmeSays("| look | mouse | right stick |");
     }
 
     [Fact]
