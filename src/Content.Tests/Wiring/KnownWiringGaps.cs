@@ -1,41 +1,22 @@
 namespace Hagwyn.Content.Tests.Wiring;
 
-/// <summary>
-/// Wiring the audit finds today and whose mend is under way elsewhere: each entry is the exact finding and the fault
-/// it belongs to. The list only shrinks; an entry that no longer occurs fails the audit until it is taken off.
 /// </summary>
 public static class KnownWiringGaps
 {
     public static readonly (string Finding, string Fault)[] All =
     [
         // 1, 2, 10: the day cycle and the exit door
-        ("Scene | GameController | CheckExitDoor.ExtraLockOnDoorText: unset", "1, 2, 10: the day cycle and the exit door"),
-        ("Scene | GameController | CheckExitDoor.HagwynBone: unset", "1, 2, 10: the day cycle and the exit door"),
-        ("Scene | GameController | CheckExitDoor.playerStop: unset", "1, 2, 10: the day cycle and the exit door"),
-        ("Scene | GameController | CheckExitDoor.playerStopscript: unset", "1, 2, 10: the day cycle and the exit door"),
-        ("Scene | GameController | endDay.beartraps: empty", "1, 2, 10: the day cycle and the exit door"),
         ("Scene | GameController/DaysCounter | startNewDay.HagwynMessage: unset", "1, 2, 10: the day cycle and the exit door"),
         ("Scene | GameController/DaysCounter | startNewDay.KnarrandeGolv: unset", "1, 2, 10: the day cycle and the exit door"),
         ("Scene | GameController/DaysCounter | startNewDay.KnarrandeGolvExtreme: unset", "1, 2, 10: the day cycle and the exit door"),
         ("Scene | GameController/DaysCounter | startNewDay.adsPauseContinueButton: unset", "1, 2, 10: the day cycle and the exit door"),
-        ("Scene | GameController/DaysCounter | startNewDay.allTexts: unset", "1, 2, 10: the day cycle and the exit door"),
         ("Scene | GameController/DaysCounter | startNewDay.bloodHanging: unset", "1, 2, 10: the day cycle and the exit door"),
         ("Scene | GameController/DaysCounter | startNewDay.bloodOnBed: unset", "1, 2, 10: the day cycle and the exit door"),
         ("Scene | GameController/DaysCounter | startNewDay.bloodscreen: unset", "1, 2, 10: the day cycle and the exit door"),
         ("Scene | GameController/DaysCounter | startNewDay.bloodscreenDay4: unset", "1, 2, 10: the day cycle and the exit door"),
         ("Scene | GameController/DaysCounter | startNewDay.bloodscreenImage: unset", "1, 2, 10: the day cycle and the exit door"),
         ("Scene | GameController/DaysCounter | startNewDay.rats: unset", "1, 2, 10: the day cycle and the exit door"),
-        ("Scene | GameController/DaysCounter | startNewDay.tavelbitar: unset", "1, 2, 10: the day cycle and the exit door"),
         ("Scene | GameController/DaysCounter | startNewDay.tavla: unset", "1, 2, 10: the day cycle and the exit door"),
-        // 16: the sensitivity holder
-        ("Menu | MenuCanvas/BeartrapButton | WorldPin.Target: unset", "16: the sensitivity holder"),
-        ("Menu | MenuCanvas/OptionButtons/OptionsSheet/SensitivitySlider | SensitivitySlider.SensData: unset", "16: the sensitivity holder"),
-        ("Scene | Canvas/optionMenu/optionMenuSheet/SensitivitySliderIG | SensitivitySliderIG.SensData: unset", "16: the sensitivity holder"),
-        // 17: the pause menu
-        ("Scene | Canvas/optionButton | clickOptionButtonIG.carControls: unset", "17: the pause menu"),
-        ("Scene | Canvas/optionButton | clickOptionButtonIG.diffButtons: unset", "17: the pause menu"),
-        ("Scene | Canvas/optionMenu/optionMenuSheet/closeOptionMenuButton | closeOptionMenuIG.carControls: unset", "17: the pause menu"),
-        ("Scene | Canvas/optionMenu/optionMenuSheet/closeOptionMenuButton | closeOptionMenuIG.diffButtons: unset", "17: the pause menu"),
         // 3, 19, 21: doors and the door dispatcher
         ("Scene | DoorOpener | openDoors.Crow: unset", "3, 19, 21: doors and the door dispatcher"),
         ("Scene | DoorOpener | openDoors.bakluckaLocked: unset", "3, 19, 21: doors and the door dispatcher"),

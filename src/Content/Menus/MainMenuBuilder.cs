@@ -154,6 +154,7 @@ public static class MainMenuBuilder
         var pin = o.AddComponent<WorldPin>();
         pin.WorldPoint = set.TrapPoint;
         pin.Rect = o.GetComponent<UIRect>();
+        pin.Target = button;
         var trap = o.AddComponent<clickBeartrapMenu>();
         trap.btn1 = button;
         trap.beartrapOpen = set.BeartrapOpen;

@@ -87,6 +87,7 @@ public static class OptionsPanel
         var sense = slider.SceneObject.AddComponent<SensitivitySlider>();
         sense.sensitivityslide = slider;
         sense.senseHolder = senseHolder;
+        sense.SensData = senseHolder?.GetComponent<saveSensitivityData>();
         sense.SettingsMenu = panel;
 
         // Back to the plates, or into the house.

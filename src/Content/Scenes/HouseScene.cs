@@ -19,6 +19,7 @@ public static class HouseScene
         Menus.Pause.PauseMenu.Build(world, hud, cast);
         Assembling.Items.HouseItems.Build(world, house, hud, cast);
         HouseHiding.Build(world, house, hud, cast, furniture);
+        HouseAmbience.Build(world, house, cast);
         // It finds what the builders above made by name and stands in for the rest.
         HouseDayEnds.Build(world, house, hud, cast);
         // After the day ends: the falls take the wind ambience the morning fades out again.

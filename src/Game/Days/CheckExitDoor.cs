@@ -16,9 +16,12 @@ public class CheckExitDoor : Behaviour
     public UIImage? blackScreenTexture;
     public SceneObject? Hagwyn;
     public SceneObject? HagwynSkin;
+    [Optional("her figure has no bone object of its own: hiding the skin's renderers hides all of her")]
     public SceneObject? HagwynBone;
     public SceneObject? player;
+    [Optional("found by name when the door opens")]
     public SceneObject? playerStop;
+    [Optional("found on the camera when the door opens")]
     public CameraFollowExample? playerStopscript;
     public SceneObject? swipe;
     public SceneObject? joystick;
@@ -66,6 +69,7 @@ public class CheckExitDoor : Behaviour
     public bool hardDiff;
     public bool extremeDiff;
     public bool practiseDiff;
+    [Optional("kept for the scene's table; nothing reads it")]
     public SceneObject? ExtraLockOnDoorText;
 
     public const string EndSceneName = GameScenes.End;

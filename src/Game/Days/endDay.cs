@@ -37,7 +37,7 @@ public class endDay : Behaviour
     public SceneObject? furnitureHolder;
     public SceneObject? DoorHolder;
     public SceneObject? PickUpHolder;
-    public SceneObject[] beartraps = [];
+    [Optional("a scratch list of the sprung traps, filled when the day ends")] public SceneObject[] beartraps = [];
     public SceneObject? bedButton1;
     public SceneObject? bedButton2;
     public SceneObject? bedButton3;

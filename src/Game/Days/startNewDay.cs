@@ -105,6 +105,7 @@ public partial class startNewDay : Behaviour
     public SceneObject? OP5_7;
     public float RandomNRTavelbitar;
     public SceneObject? tavla;
+    [Optional("kept for the scene's table; nothing reads it")]
     public SceneObject? tavelbitar;
     public bool tavelbit1;
     public bool tavelbit2;
@@ -120,6 +121,7 @@ public partial class startNewDay : Behaviour
     public bool vesmiraAppeard;
     public bool vesmiraMomAppeard;
     public SceneObject? HagwynMessage;
+    [Optional("kept for the scene's table; nothing reads it")]
     public SceneObject? allTexts;
     public SceneObject? bloodHanging;
     public SceneObject? rats;

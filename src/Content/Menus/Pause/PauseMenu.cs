@@ -62,6 +62,7 @@ public static class PauseMenu
         var sense = slider.SceneObject.AddComponent<SensitivitySliderIG>();
         sense.sensitivityslide = slider;
         sense.senseHolder = savedValue;
+        sense.SensData = savedValue?.GetComponent<saveSensitivityData>();
         sense.SettingsMenu = menu;
 
         // Music: the holder this game plays.
