@@ -65,6 +65,13 @@ public static class MainMenuBuilder
         var privacyButton = Plate(menuButtons, MenuNames.PrivacyButton, MenuTexts.Privacy, 3);
         var helpButton = Plate(menuButtons, MenuNames.HelpButton, MenuTexts.Help, 4);
         var quit = Plate(menuButtons, MenuNames.QuitButton, MenuTexts.Quit, 5);
+        // Each plate answers its key as the house's buttons do, and shows it.
+        play.Control = ControlNames.Submit;
+        moreGames.Control = ControlNames.MoreGames;
+        moreInfo.Control = ControlNames.MoreInfo;
+        privacyButton.Control = ControlNames.Privacy;
+        helpButton.Control = ControlNames.Help;
+        quit.Control = ControlNames.Quit;
         // These three wait for the play plate's first fade.
         moreGames.SceneObject.SetActive(false);
         helpButton.SceneObject.SetActive(false);

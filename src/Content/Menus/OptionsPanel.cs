@@ -98,6 +98,7 @@ public static class OptionsPanel
         back(backPlate);
         var start = Plates.Button(sheet, MenuNames.StartButton, MenuTexts.Start, PlateKind.Blood, 44f)
             .At(Vector2.One, new Vector2(480f, 96f), new Vector2(-Left, -38f));
+        start.Control = ControlNames.Submit;
         var go = start.SceneObject.AddComponent<ClickContinueButton>();
         go.btn1 = start;
         go.LoadingScreen = loading;

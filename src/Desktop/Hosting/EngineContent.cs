@@ -92,13 +92,7 @@ internal sealed class EngineContent : IHostedContent
     /// <summary>The render system's level, which the game sets from its own settings.</summary>
     public int Quality => World.TryGetSystem(out RenderSystem rs) ? rs.QualityLevel : 1;
 
-    public void UseKeyBindings(KeyBindings bindings)
-    {
-        foreach (Binding b in bindings.All)
-        {
-            _controls.SetKeyLabel(b.Control, b.Label);
-        }
-    }
+    public void UseKeyBindings(KeyBindings bindings) => bindings.ShowLabels(_controls);
 
     /// <summary>Width over height of the window, handed to the main camera.</summary>
     public float Aspect { get; private set; } = 16f / 9f;

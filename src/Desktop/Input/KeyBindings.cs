@@ -1,3 +1,5 @@
+using Hagwyn.Engine.Input;
+
 namespace Hagwyn.Desktop.Input;
 
 /// <summary>A key or button that presses a named control, with the short label shown on the on-screen button.</summary>
@@ -29,6 +31,15 @@ internal sealed class KeyBindings
 
     public bool TryGet(string control, out Binding binding) => _byControl.TryGetValue(control, out binding);
 
+    /// <summary>Names each control's key on its buttons.</summary>
+    public void ShowLabels(ControlBoard board)
+    {
+        foreach (Binding b in _byControl.Values)
+        {
+            board.SetKeyLabel(b.Control, b.Label);
+        }
+    }
+
     /// <summary>The label for a control's button, or null when no key presses it.</summary>
     public string? LabelFor(string control) => _byControl.TryGetValue(control, out Binding b) ? b.Label : null;
 
@@ -39,6 +50,7 @@ internal sealed class KeyBindings
     private const int PadA = PadCodes.A, PadB = PadCodes.B, PadX = PadCodes.X, PadY = PadCodes.Y;
     private const int PadL1 = PadCodes.L1, PadL2 = PadCodes.L2, PadR1 = PadCodes.R1, PadR2 = PadCodes.R2;
     private const int PadUp = PadCodes.Up, PadDown = PadCodes.Down, PadLeft = PadCodes.Left, PadRight = PadCodes.Right, PadStart = PadCodes.Start;
+    private const int KeyI = 73, KeyP = 80, KeyM = 77, KeyK = 75, KeyF1 = 290, KeyKeypadEnter = 335;
     private const int KeyW = 87, KeyA = 65, KeyS = 83, KeyD = 68;
     public const int MouseLeft = 0, MouseRight = 1;
 
@@ -67,5 +79,18 @@ internal sealed class KeyBindings
         new Binding("car-reverse", [KeyDown], [], [], "Down"),
         new Binding("car-out", [KeyBackspace], [], [], "Bksp"),
         new Binding("option", [KeyEscape], [PadStart], [], "Esc"),
+        // The menus' plates: never shown with the house's buttons, so their keys may be the house's too.
+        new Binding(ControlNames.Submit, [KeyEnter, KeyKeypadEnter, KeySpace], [PadA], [], "Enter"),
+        new Binding(ControlNames.MoreGames, [KeyG], [], [], "G"),
+        new Binding(ControlNames.MoreInfo, [KeyI], [], [], "I"),
+        new Binding(ControlNames.Privacy, [KeyP], [], [], "P"),
+        new Binding(ControlNames.Help, [KeyF1], [], [], "F1"),
+        new Binding(ControlNames.Quit, [KeyQ], [], [], "Q"),
+        new Binding(ControlNames.ToMenu, [KeyM], [], [], "M"),
+        new Binding(ControlNames.Keys, [KeyK], [], [], "K"),
+        new Binding(ControlNames.ResetKeys, [KeyBackspace], [], [], "Bksp"),
     ]);
+
+    /// <summary>Controls of the menus' plates; the rest belong to the house (the option control to both).</summary>
+    public static bool IsMenu(string control) => ControlNames.Menu.Contains(control);
 }
