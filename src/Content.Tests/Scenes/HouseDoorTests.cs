@@ -18,8 +18,6 @@ public class HouseDoorTests
     [InlineData("door4", "InnerdoorOpen", "innerdoorClosed", "innerdoorOpen")]
     [InlineData("door5", "SmallDoorOpen", "smalldoorClosed", "smalldoorOpen")]
     [InlineData("door6", "SmallDoorOpen", "smalldoorClosed", "smalldoorOpen")]
-    [InlineData("door7", "Garde1Open", "garde1Closed", "garde1Open")]
-    [InlineData("door9", "Garde1Open", "garde1Closed", "garde1Open")]
     [InlineData("door10", "SmallDoorOpen", "smalldoorClosed", "smalldoorOpen")]
     public void ResetDoor_StartsClosed_OpensToItsClip_AndTheDayResetClosesIt(string name, string openClip, string closedTag, string openTag)
     {
@@ -30,12 +28,12 @@ public class HouseDoorTests
         door.GetComponent<Animation>()!.Play(openClip);
         host.Advance(1.5f);
         Assert.Equal(openTag, door.Tag);
-        Assert.True(door.GetComponent<NavObstacle>()!.Carving);
+        Assert.True(HouseDoors.Carve(door)!.Carving);
 
         host.Get<resetDay>("DaysCounter").resetDays();
         host.Advance(1.5f);
         Assert.Equal(closedTag, door.Tag);
-        Assert.False(door.GetComponent<NavObstacle>()!.Carving);
+        Assert.False(HouseDoors.Carve(door)!.Carving);
         Assert.Empty(host.World.Errors);
     }
 
@@ -71,7 +69,9 @@ public class HouseDoorTests
             anim.Play(OpenClip(anim));
         }
         host.Advance(2f);
-        Assert.All(HouseDoors.All, d => Assert.True(host.Object(d.Name).GetComponent<NavObstacle>()!.IsCarved || d.Kind == DoorKind.Steel, d.Name));
+        // The doors without a door behaviour (the cell, the second attic door, the hidden door) carve nothing.
+        Assert.All(HouseDoors.All.Where(d => d.Kind is DoorKind.Inner or DoorKind.Small or DoorKind.Relocking),
+            d => Assert.True(HouseDoors.Carve(host.Object(d.Name))!.IsCarved, d.Name));
 
         var nav = host.World.GetSystem<NavigationSystem>();
         var points = Enumerable.Range(1, 16).Select(i => host.Object("Nav" + i).Transform.Position).ToArray();
@@ -98,7 +98,24 @@ public class HouseDoorTests
     [InlineData("steelDoor", "steeldoorLocked")]
     [InlineData("doorBoilerOld", "innerdoorLocked")]
     [InlineData("cellarDoor", "innerdoorClosed")]
+    [InlineData("doorOldWine", "innerdoorLocked")]
+    [InlineData("backDoor", "innerdoorClosed")]
+    [InlineData("bastuDoor", "innerdoorLocked")]
+    [InlineData("playhouseDoor", "innerdoorLocked")]
+    [InlineData("prisonDoor", "prisondoorlocked")]
+    [InlineData("specialkeyLock", "vind2lock")]
+    [InlineData("hanglockgarage", "hanglockgarage")]
+    [InlineData("garageport", "garageport")]
     public void SpecialDoors_StartWithTheirTags(string name, string tag) => Assert.Equal(tag, House().Object(name).Tag);
+
+    [Fact]
+    public void TheDayReset_ClosesTheThreeSingleWardrobes_AsItsGarde1Doors()
+    {
+        var reset = House().Get<resetDay>("DaysCounter");
+        SceneObject?[] garde = [reset.door7, reset.door8, reset.door9];
+        Assert.All(garde, d => Assert.NotNull(d?.GetComponent<OpenCloseGarde1>()));
+        Assert.Equal(3, garde.Distinct().Count());
+    }
 
     [Fact]
     public void TheMorning_KnowsItsDoors()

@@ -253,7 +253,7 @@ public static class HouseWiring
         var doors = HouseDoors.Build(w, house);
         var reset = cast.DaysCounter.AddComponent<resetDay>();
         (reset.door1, reset.door2, reset.door3, reset.door4, reset.door5) = (doors["door1"], doors["door2"], doors["door3"], doors["door4"], doors["door5"]);
-        (reset.door6, reset.door7, reset.door8, reset.door9, reset.door10) = (doors["door6"], doors["door7"], doors["door8"], doors["door9"], doors["door10"]);
+        (reset.door6, reset.door10) = (doors["door6"], doors["door10"]);
         day.doorRoom1 = doors[HouseDoors.DoorRoom1];
         day.doorRoom2 = doors[HouseDoors.DoorRoom2];
         day.doorklocka1 = doors[HouseDoors.DoorKlocka1];

@@ -15,5 +15,6 @@ public static class SoundRecipes
             .Concat(MusicSounds.Recipes())
             .Concat(ItemSounds.Recipes())
             .Concat(MechanismSounds.Recipes())
-            .Concat(CreatureSounds.Recipes());
+            .Concat(CreatureSounds.Recipes())
+            .Concat(DoorButtonSounds.Recipes());
 }

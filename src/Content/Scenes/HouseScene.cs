@@ -18,6 +18,7 @@ public static class HouseScene
         var furniture = HouseFurnishing.Build(world, house, cast);
         Menus.Pause.PauseMenu.Build(world, hud, cast);
         Assembling.Items.HouseItems.Build(world, house, hud, cast);
+        HouseDoorWiring.Wire(world);
         HouseHiding.Build(world, house, hud, cast, furniture);
         HouseAmbience.Build(world, house, cast);
         // It finds what the builders above made by name and stands in for the rest.

@@ -101,7 +101,7 @@ public class DoorFamilyTests
     }
 
     [Fact]
-    public void An_inner_door_carves_while_open_and_passes_the_player_only_while_it_swings()
+    public void An_inner_door_carves_while_open_and_stays_solid_to_the_player_while_it_swings()
     {
         var host = Door(typeof(OpenCloseDoors), DoorTags.innerdoorClosed);
         var door = host.Get<OpenCloseDoors>("Door");
@@ -113,9 +113,10 @@ public class DoorFamilyTests
         host.Frames(1);
         Assert.True(door.Innerdoor!.Carving);
         Assert.True(door.DoorMoving);
+        // A swinging leaf is stopped or shoved by whoever is in its way, never let through him.
         door.RaiseTriggerEnter(player);
         door.RaiseTriggerEnter(crate);
-        Assert.True(physics.IsIgnoringCollision(solid, player));
+        Assert.False(physics.IsIgnoringCollision(solid, player));
         Assert.False(physics.IsIgnoringCollision(solid, crate));
 
         host.Advance(1.1f);
@@ -266,5 +267,87 @@ public class DoorFamilyTests
         Assert.True(e.playerHiding);
         volume.RaiseTriggerExit(host.Get<CharacterController>("Player"));
         Assert.False(e.playerHiding);
+    }
+}
+
+public class DoorSwingTests
+{
+    /// <summary>A 1.8-wide leaf hinged at the origin, spanning -x, that "InnerdoorOpen" swings 95 degrees towards -z.</summary>
+    private static HeadlessHost Door(Vector3 playerAt)
+    {
+        return TestScenes.Start(w =>
+        {
+            var door = w.CreateObject("Door");
+            door.Tag = DoorTags.innerdoorClosed;
+            var solid = door.AddComponent<BoxCollider>();
+            solid.Center = new Vector3(-0.9f, 1.65f, 0f);
+            solid.Size = new Vector3(1.8f, 3.3f, 0.12f);
+            var clip = new AnimationClip(DoorClips.InnerdoorOpen);
+            var turn = clip.Curve("").RotationTrack();
+            turn.Add(0f, Quaternion.Identity);
+            turn.Add(1f, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -95f * MathF.PI / 180f));
+            var anim = door.AddComponent<Animation>();
+            anim.AddClip(clip);
+            anim.AddClip(Clips.Anim(DoorClips.InnerdoorClose));
+            door.AddComponent<SoundSource>();
+            door.AddComponent<OpenCloseDoors>();
+            var player = w.CreateObject("Player");
+            player.Tag = EnemyTags.Player;
+            player.Transform.Position = playerAt;
+            var capsule = player.AddComponent<CharacterController>();
+            capsule.Radius = 0.4f;
+            capsule.Height = 2.6f;
+            capsule.Center = new Vector3(0f, 1.4f, 0f);
+        });
+    }
+
+    [Fact]
+    public void A_leaf_swinging_into_the_player_stands_ajar_against_him_and_swings_on_once_he_steps_aside()
+    {
+        var at = new Vector3(-1.2f, 0f, -0.75f);
+        var host = Door(at);
+        var door = host.Get<OpenCloseDoors>("Door");
+        var solid = host.Get<BoxCollider>("Door");
+        var body = host.Get<CharacterController>("Player");
+        host.Get<Animation>("Door").Play(DoorClips.InnerdoorOpen);
+        bool held = false;
+        for (int i = 0; i < 90; i++)
+        {
+            host.Frames(1);
+            held |= door.SwingHeld;
+            Assert.False(Reaches(body, solid), $"frame {i}: the leaf is inside the capsule");
+        }
+
+        Assert.True(held);
+        Assert.InRange(Angle(host), 5f, 80f);
+        body.Move(new Vector3(-3f, 0f, -3f));
+        host.Advance(1f);
+        Assert.InRange(Angle(host), 94f, 96f);
+        Assert.False(door.SwingHeld);
+    }
+
+    [Fact]
+    public void A_player_leaning_on_a_leaf_that_swings_away_does_not_hold_it()
+    {
+        // Flat against the closed leaf on the side it swings away from.
+        var host = Door(new Vector3(-0.9f, 0f, 0.47f));
+        host.Get<Animation>("Door").Play(DoorClips.InnerdoorOpen);
+        host.Advance(1.2f);
+        Assert.InRange(Angle(host), 94f, 96f);
+    }
+
+    private static float Angle(HeadlessHost host) =>
+        2f * MathF.Acos(Math.Clamp(MathF.Abs(host.Object("Door").Transform.Rotation.W), 0f, 1f)) * 180f / MathF.PI;
+
+    private static bool Reaches(CharacterController c, BoxCollider box)
+    {
+        var centre = c.Transform.TransformPoint(c.Center);
+        float half = c.Height / 2 - c.Radius;
+        for (int i = 0; i <= 16; i++)
+        {
+            var p = box.Transform.InverseTransformPoint(centre + new Vector3(0f, -half + 2 * half * i / 16f, 0f)) - box.Center;
+            if ((p - Vector3.Clamp(p, -box.Size / 2, box.Size / 2)).Length() < c.Radius) return true;
+        }
+        return false;
     }
 }

@@ -9,7 +9,8 @@ namespace Hagwyn.Game;
 /// <summary>
 /// The swinging-door model: its opening clip playing turns a closed door into a moving one (tag "Untagged")
 /// that a second later is open; the closing clip the same way back; a rattle clip sounds the lock. A swinging
-/// door lets the player through and turns solid again at the first touch once it stands.
+/// door stays solid: it stands ajar against whoever is in its way rather than sweeping through him (a leaf let
+/// through the player's capsule ends with the camera inside it), and swings on once he steps aside.
 /// </summary>
 public abstract class SwingDoor : Behaviour
 {
@@ -39,6 +40,11 @@ public abstract class SwingDoor : Behaviour
     /// <summary>Only the player's controller passes a swinging door, not every collider.</summary>
     protected virtual bool PlayerOnlyPassage => false;
     protected virtual NavObstacle? Carving => null;
+
+    private readonly SwingGuard _guard = new();
+
+    /// <summary>True while the leaf stands ajar against someone in its way.</summary>
+    public bool SwingHeld => _guard.Held;
 
     protected override void OnFrame()
     {
@@ -94,20 +100,22 @@ public abstract class SwingDoor : Behaviour
         doorLocked = false;
     }
 
+    protected override void OnLateFrame() => _guard.AfterPose(this);
+
+    /// <summary>
+    /// Whoever enters the door's volume meets a solid door, moving or not: the swing holds at him instead of
+    /// passing him through. A collision left ignored from earlier is restored.
+    /// </summary>
     protected override void OnTriggerEnter(Collider other)
     {
         if (PlayerOnlyPassage)
         {
             if (!other.SceneObject.CompareTag(EnemyTags.Player)) return;
             var controller = other.SceneObject.GetComponent<CharacterController>() ?? other;
-            DoorParts.IgnoreWith(this, controller, DoorMoving);
+            DoorParts.IgnoreWith(this, controller, false);
             return;
         }
-        if (DoorMoving)
-        {
-            if (other.SceneObject.CompareTag(EnemyTags.Player)) DoorParts.IgnoreWith(this, other, true);
-            return;
-        }
+        if (DoorMoving) return;
         DoorParts.IgnoreWith(this, other, false);
     }
 }
@@ -118,6 +126,7 @@ public abstract class CarvingSwingDoor : SwingDoor
     public NavObstacle? Innerdoor;
 
     /// <summary>The door's own obstacle, switched off in Practise.</summary>
+    [Optional("taken from the door's own object at creation, in Practise only; the carving obstacle is Innerdoor")]
     public NavObstacle? obs;
 
     protected virtual bool PractiseRule => true;

@@ -86,7 +86,7 @@ internal static class CreatureSounds
     }
 
     /// <summary>A crow: rasping "kraa" calls, a harsh voiced source through open-vowel formants.</summary>
-    private static float[] Caw(Synth s, int calls)
+    internal static float[] Caw(Synth s, int calls)
     {
         float[] buffer = s.Buffer(calls * 0.45f + 1.2f);
         var voice = new Voice(s) { Jitter = 0.12f, Tremor = 0f, Creak = 0.4f };
