@@ -35,10 +35,11 @@ public class MenuSceneTests
     public void EveryPlateOfTheMenus_AnswersAKey_AndEnterTwiceStartsTheNight()
     {
         var m = new MenuHost();
-        // The plates, the options sheet's and the notes' (the trap in the set is a hidden toy, not a plate).
+        // The plates, the sheets' and the notes' (the trap in the set is a hidden toy, not a plate; the keys
+        // sheet's action plates show their key as their face).
         var all = new List<UIButton>();
         m.Object(MenuNames.Canvas).GetComponentsInChildren(all, includeInactive: true);
-        var plates = all.Where(b => b.SceneObject.Name != MenuNames.BeartrapButton).ToList();
+        var plates = all.Where(b => b.SceneObject.Name != MenuNames.BeartrapButton && !b.SceneObject.Name.StartsWith("Key_", StringComparison.Ordinal)).ToList();
         Assert.True(plates.Count >= 10);
         Assert.All(plates, b => Assert.False(string.IsNullOrEmpty(b.Control), b.SceneObject.Name));
 

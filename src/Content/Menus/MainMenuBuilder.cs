@@ -114,8 +114,11 @@ public static class MainMenuBuilder
         Switch(helpClose, clicks, show: [menuButtons], hide: [help]);
         Switch(privacyClose, clicks, show: [menuButtons], hide: [privacy]);
 
+        var keysPanel = KeysPanel.Build(canvas, out var keysBack);
+        Switch(keysBack, clicks, show: [optionButtons], hide: [keysPanel]);
         OptionsPanel.Build(optionButtons, sounds, music, senseHolder, loading,
-            back: b => Switch(b, clicks, show: [menuBackground, menuButtons], hide: [optionButtons, optionBackground]));
+            back: b => Switch(b, clicks, show: [menuBackground, menuButtons], hide: [optionButtons, optionBackground]),
+            keys: b => Switch(b, clicks, show: [keysPanel], hide: [optionButtons]));
 
         var start = controller.AddComponent<StartTheApp>();
         start.menuButtons = menuButtons;

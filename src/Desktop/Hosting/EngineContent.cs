@@ -92,7 +92,11 @@ internal sealed class EngineContent : IHostedContent
     /// <summary>The render system's level, which the game sets from its own settings.</summary>
     public int Quality => World.TryGetSystem(out RenderSystem rs) ? rs.QualityLevel : 1;
 
-    public void UseKeyBindings(KeyBindings bindings) => bindings.ShowLabels(_controls);
+    public void UseKeyBindings(KeyBindings bindings)
+    {
+        bindings.ShowLabels(_controls);
+        KeyRebinding.Attach(bindings, World.GetSystem<KeyMap>(), _controls);
+    }
 
     /// <summary>Width over height of the window, handed to the main camera.</summary>
     public float Aspect { get; private set; } = 16f / 9f;
@@ -105,7 +109,7 @@ internal sealed class EngineContent : IHostedContent
 
     public void Frame(float dt, DeviceInput input)
     {
-        _feeder.Feed(input, _controls);
+        _feeder.Feed(input, _controls, World.GetSystem<KeyMap>());
         _pointer.Feed(input, _controls, _ui);
         World.Frame(dt);
         NoteScene();

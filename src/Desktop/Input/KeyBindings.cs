@@ -23,6 +23,18 @@ internal sealed class KeyBindings
 
     public IEnumerable<Binding> All => _byControl.Values;
 
+    /// <summary>Puts a control on one key (its gamepad and mouse buttons stay), named <paramref name="label"/> on its buttons.</summary>
+    public void SetKey(string control, int key, string label)
+    {
+        if (_byControl.TryGetValue(control, out Binding b))
+        {
+            _byControl[control] = b with { Keys = [key], Label = label };
+        }
+    }
+
+    /// <summary>Puts a control back as it was (a default may have two keys, as crouch has).</summary>
+    public void Restore(Binding binding) => _byControl[binding.Control] = binding;
+
     /// <summary>The move pad's keys: bindings the reader turns into the move axes rather than controls.</summary>
     public const string MoveForward = "move-forward", MoveBack = "move-back", MoveLeft = "move-left", MoveRight = "move-right";
 
