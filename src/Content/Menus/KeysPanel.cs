@@ -24,7 +24,7 @@ public static class KeysPanel
         (ControlNames.CarOut, "Car: out"),
     ];
 
-    private const float Left = 70f, Top = 160f, RowHeight = 60f, ColumnWidth = 560f, KeyWidth = 170f;
+    private const float Left = 70f, Top = 160f, RowHeight = 60f, ColumnWidth = 520f, KeyWidth = 170f;
 
     public static SceneObject Build(SceneObject canvas, out UIButton back)
     {
@@ -41,7 +41,7 @@ public static class KeysPanel
         for (int i = 0; i < Actions.Length; i++)
         {
             var (control, name) = Actions[i];
-            float x = Left + (i / perColumn) * (ColumnWidth + 40f), y = Top + (i % perColumn) * RowHeight;
+            float x = Left + (i / perColumn) * (ColumnWidth + 60f), y = Top + (i % perColumn) * RowHeight;
             Ui.Text(sheet, name + "Label", name, MenuStyle.LabelSize - 4f, MenuStyle.Ink, TextAlignment.MiddleLeft)
                 .At(Vector2.Zero, new Vector2(ColumnWidth - KeyWidth - 20f, RowHeight - 8f), new Vector2(x, y));
             var plate = Plates.Button(sheet, MenuNames.KeyPlate(control), "-", PlateKind.Wood, MenuStyle.LabelSize - 4f)
