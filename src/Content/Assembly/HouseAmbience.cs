@@ -24,8 +24,10 @@ public static class HouseAmbience
     public const string HuntMusic2 = "huntMusicHolder2";
     public const string HuntMusicBed = "musicHolderHunt2";
 
-    /// <summary>The forest is heard this long after each visit to the hedge.</summary>
     public const float ForestVolume = 0.45f;
+
+    /// <summary>Her footsteps are heard at full strength this close; beyond, they fall off with distance.</summary>
+    public const float HerStepsFullWithin = 4f;
 
     /// <summary>Clips made here, in parallel before the build.</summary>
     public static readonly string[] SoundNames =
@@ -95,6 +97,13 @@ public static class HouseAmbience
         var gs = gen.GetComponent<SoundSource>()!;
         gs.PlayOnLive = false;
         gs.MaxDistance = 30f;
+
+        // Her steps carry: full within a few strides, so that she is heard coming over the music.
+        if (cast.HagwynFigureRoot.GetComponent<SoundSource>() is { } steps)
+        {
+            steps.MinDistance = HerStepsFullWithin;
+            steps.MaxDistance = 60f;
+        }
 
         // The music switch on both music holders: a holder never sounds for a moment with music off.
         cast.Music.AddComponent<stopMusik>();

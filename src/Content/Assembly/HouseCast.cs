@@ -153,10 +153,11 @@ public sealed class HouseCast
         sounds.AddComponent<SoundSource>().Spatial = false;
         var titleSound = w.CreateObject("TitleSound");
         titleSound.AddComponent<SoundSource>().Spatial = false;
-        // The ambience is silent until the first title has faded; the music starts later still.
-        var background = Deferred(w, "Background", "houseAmbience", 0.6f, active: true, applyAt: 4f);
-        var music = Deferred(w, "Music", "Music", 0.45f, active: false, applyAt: 4f);
-        var musicNightmare = Deferred(w, "MusicNightmare", "MusicNightmare", 0.5f, active: false, applyAt: 4f);
+        // The ambience is silent until the first title has faded; the music starts later still. The music is a bed
+        // under her steps and the house, not over them.
+        var background = Deferred(w, "Background", "houseAmbience", 0f, active: true, applyAt: 4f);
+        var music = Deferred(w, "Music", "Music", 0.2f, active: false, applyAt: 4f);
+        var musicNightmare = Deferred(w, "MusicNightmare", "MusicNightmare", 0.22f, active: false, applyAt: 4f);
         var climb = Holder(w, "kliverUrBedLjud", "getOutOfBed", 0.9f, active: false, loop: false);
         climb.Transform.Position = bed.Transform.Position + new Vector3(0f, 1.5f, 0f);
 

@@ -34,6 +34,7 @@ public static class MenuNames
     public const string LocksToggle = "LocksToggle";
     public const string NightmareToggle = "NightmareToggle";
     public const string MusicToggle = "MusicToggle";
+    public const string CaptionsToggle = "CaptionsToggle";
     public const string SensitivitySlider = "SensitivitySlider";
     public const string ExtraScaryText = "extraScaryText";
 

@@ -22,6 +22,7 @@ public static class MenuTexts
     public const string ExtraLocks = "Two extra locks";
     public const string Nightmare = "Nightmare";
     public const string Music = "Music";
+    public const string Captions = "Captions";
     public const string Graphics = "Graphics";
     public const string Sensitivity = "Look speed";
 

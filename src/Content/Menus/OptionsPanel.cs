@@ -33,6 +33,7 @@ public static class OptionsPanel
             .At(Vector2.Zero, new Vector2(320f, RowHeight), new Vector2(ControlX, 150f));
         var modes = difficulty.SceneObject.AddComponent<dropDownOptions>();
         modes.dropdownOptions = difficulty;
+        Captions(sheet, MenuNames.CaptionsToggle, RightX, 150f);
 
         var texts = new Dictionary<string, SceneObject>
         {
@@ -109,6 +110,14 @@ public static class OptionsPanel
         go.LoadingScreen = loading;
         go.ljudHolder = sounds;
         go.button = start.SceneObject;
+    }
+
+    /// <summary>The captions switch; shared with the pause menu.</summary>
+    public static UIToggle Captions(SceneObject sheet, string name, float x, float y)
+    {
+        var toggle = Ui.Toggle(sheet, name, MenuTexts.Captions, MenuStyle.Ink).At(Vector2.Zero, new Vector2(440f, RowHeight), new Vector2(x, y));
+        toggle.SceneObject.AddComponent<CaptionsOnOff>().m_Toggle = toggle;
+        return toggle;
     }
 
     private static void Label(SceneObject sheet, string text, float y) =>

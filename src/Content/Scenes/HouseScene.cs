@@ -21,6 +21,7 @@ public static class HouseScene
         HouseDoorWiring.Wire(world);
         HouseHiding.Build(world, house, hud, cast, furniture);
         HouseAmbience.Build(world, house, cast);
+        HouseCaptions.Build(world, hud, cast.GameController);
         // It finds what the builders above made by name and stands in for the rest.
         HouseDayEnds.Build(world, house, hud, cast);
         // After the day ends: the falls take the wind ambience the morning fades out again.

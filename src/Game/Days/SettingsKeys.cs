@@ -30,6 +30,8 @@ public static class SettingsKeys
     public const string teddyInPlace = "teddyInPlace";
     /// <summary>1 once any game has reached its third morning.</summary>
     public const string showads = "showads";
+    /// <summary>1 captions on: a line at the bottom of the screen for the sounds that matter to play.</summary>
+    public const string captionsOnOff = "captionsOnOff";
 
     public static readonly IReadOnlyList<string> All =
     [

@@ -13,14 +13,14 @@ public static class DoorTags
     [Optional("a door carries it only while it stands open")] public const string innerdoorOpen = "innerdoorOpen";
     [InScene(GameScenes.House)] public const string innerdoorLocked = "innerdoorLocked";
     [InScene(GameScenes.House)] public const string steeldoorLocked = "steeldoorLocked";
-    [InScene(GameScenes.House)] public const string bastudoorLocked = "bastudoorLocked";
+    [Optional("given at run time when the sauna door is barred")] public const string bastudoorLocked = "bastudoorLocked";
     [InScene(GameScenes.House)] public const string smalldoorClosed = "smalldoorClosed";
     [Optional("a door carries it only while it stands open")] public const string smalldoorOpen = "smalldoorOpen";
-    [InScene(GameScenes.House)] public const string smalldoorLocked = "smalldoorLocked";
+    [Optional("the remote-controlled small door comes with the placement puzzles")] public const string smalldoorLocked = "smalldoorLocked";
     [InScene(GameScenes.House)] public const string garde1Closed = "garde1Closed";
     [Optional("a door carries it only while it stands open")] public const string garde1Open = "garde1Open";
-    [InScene(GameScenes.House)] public const string bakluckaLocked = "bakluckaLocked";
-    [InScene(GameScenes.House)] public const string doorLockedNoKey = "doorLockedNoKey";
+    [Optional("the car's boot lid comes with the car")] public const string bakluckaLocked = "bakluckaLocked";
+    [Optional("only old doors with a door stop carry it, and the house hangs none")] public const string doorLockedNoKey = "doorLockedNoKey";
 }
 
 /// <summary>The door clips shared by the dispatcher, the enemy and the door behaviours.</summary>

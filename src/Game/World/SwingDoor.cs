@@ -19,6 +19,7 @@ public abstract class SwingDoor : Behaviour
     public SoundClip? doorOpen;
     public SoundClip? doorClose;
     public SoundClip? doorLockedLjud;
+    [Optional("small doors and lids open with their plain sound: they have no unlocked one")]
     public SoundClip? doorUnLockedLjud;
     public bool doorLocked;
 

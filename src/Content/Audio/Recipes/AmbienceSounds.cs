@@ -7,12 +7,13 @@ internal static class AmbienceSounds
 {
     public static IEnumerable<SoundRecipe> Recipes()
     {
-        yield return new("houseAmbience", HouseAmbience) { Loop = true, LoopCrossfade = 2f, PeakDb = -6f };
-        yield return new("nightSound", NightOutside) { Loop = true, LoopCrossfade = 2f, PeakDb = -6f };
+        // The beds play quietly under their faders (the house's at most 0.1), so they are made full and even.
+        yield return new("houseAmbience", HouseAmbience) { Loop = true, LoopCrossfade = 2f, PeakDb = -1f, Version = 2 };
+        yield return new("nightSound", NightOutside) { Loop = true, LoopCrossfade = 2f, PeakDb = -1f, Version = 2 };
         yield return new("crickets", s => Crickets(s, 20f, 2f, 6)) { Loop = true, LoopCrossfade = 2f, PeakDb = -8f };
         yield return new("forestSound", Forest) { Loop = true, LoopCrossfade = 2f, PeakDb = -6f };
-        yield return new("vindSound", s => Wind(s, 24f + 2f, strong: true)) { Loop = true, LoopCrossfade = 2f, PeakDb = -5f };
-        yield return new("wind", s => Wind(s, 24f + 2f, strong: false)) { Loop = true, LoopCrossfade = 2f, PeakDb = -6f };
+        yield return new("vindSound", s => Wind(s, 24f + 2f, strong: true)) { Loop = true, LoopCrossfade = 2f, PeakDb = -1f, Version = 2 };
+        yield return new("wind", s => Wind(s, 24f + 2f, strong: false)) { Loop = true, LoopCrossfade = 2f, PeakDb = -1f, Version = 2 };
         yield return new("clockTicking", ClockTicking) { Loop = true, LoopCrossfade = 0.25f, PeakDb = -8f };
         yield return new("klockljud", ClockStrike) { PeakDb = -2f };
     }
@@ -86,7 +87,22 @@ internal static class AmbienceSounds
         far.Process(room);
         Rooms.Hall(s, room, 0.45f);
         Signal.Add(buffer, 0, room, 1f);
+        Even(buffer, 4f);
         return buffer;
+    }
+
+    /// <summary>
+    /// Rounds off what stands out of a bed by more than <paramref name="overRms"/> times its RMS (a creak, a tick),
+    /// so that the bed can be made louder without its peaks jumping out of it.
+    /// </summary>
+    internal static void Even(float[] buffer, float overRms)
+    {
+        float knee = Signal.Rms(buffer) * overRms;
+        if (knee <= 0f) return;
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            buffer[i] = knee * Signal.SoftClip(buffer[i] / knee);
+        }
     }
 
     /// <summary>

@@ -10,15 +10,18 @@ namespace Hagwyn.Content.Audio.Recipes;
 internal static class MusicSounds
 {
     private const float Crossfade = 2f;
+    private const float HuntPeakDb = -8f;
 
     public static IEnumerable<SoundRecipe> Recipes()
     {
         yield return Loop("Music", Background);
         yield return Loop("MusicNightmare", Nightmare);
-        yield return Loop("huntingMusic", s => Hunt(s, bpm: 120f, root: 55f, intensity: 1f));
-        yield return Loop("headHuntMusic", s => Hunt(s, bpm: 100f, root: 49f, intensity: 0.7f));
-        yield return Loop("fightVesmiraMusic", s => Hunt(s, bpm: 140f, root: 58.27f, intensity: 1.3f));
-        yield return Loop("teddyMusic", MusicBox);
+        // The hunts and the music box swell to 0.5..0.7 on their faders: made quieter, so that her steps and her
+        // voice still read over them.
+        yield return Loop("huntingMusic", s => Hunt(s, bpm: 120f, root: 55f, intensity: 1f)) with { PeakDb = HuntPeakDb, Version = 2 };
+        yield return Loop("headHuntMusic", s => Hunt(s, bpm: 100f, root: 49f, intensity: 0.7f)) with { PeakDb = HuntPeakDb, Version = 2 };
+        yield return Loop("fightVesmiraMusic", s => Hunt(s, bpm: 140f, root: 58.27f, intensity: 1.3f)) with { PeakDb = HuntPeakDb, Version = 2 };
+        yield return Loop("teddyMusic", MusicBox) with { PeakDb = HuntPeakDb, Version = 2 };
         yield return new("bookMusic", Choir) { PeakDb = -2f };
         yield return new("endMusic", Ending) { PeakDb = -3f, SampleRate = 32000 };
     }

@@ -7,9 +7,11 @@ internal static class StingSounds
 {
     public static IEnumerable<SoundRecipe> Recipes()
     {
-        yield return new("startText", DayTitle);
-        yield return new("PCaught", Capture) { PeakDb = -1f };
-        yield return new("PCaughtNightmare", CaptureNightmare) { PeakDb = -1f };
+        // The morning title sounds over a quiet house: a sting, but not one that dwarfs her steps later.
+        yield return new("startText", DayTitle) { PeakDb = -6f };
+        // The two capture stings sound together in the nightmare, over her steps and the hunt: room for all of them.
+        yield return new("PCaught", Capture) { PeakDb = -5f };
+        yield return new("PCaughtNightmare", CaptureNightmare) { PeakDb = -5f };
         yield return new("manakin", Mannequin);
         yield return new("scarySound", Scare);
     }

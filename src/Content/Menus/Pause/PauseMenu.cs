@@ -71,6 +71,7 @@ public static class PauseMenu
         var onOff = music.SceneObject.AddComponent<ClickOnOffMusic>();
         onOff.m_Toggle = music;
         onOff.musicHolder = GameModes.Nightmare(world.Settings) ? cast.MusicNightmare : cast.Music;
+        OptionsPanel.Captions(sheet, PauseNames.CaptionsToggle, 620f, 312f);
 
         // Graphics quality and its warnings.
         Label(sheet, MenuTexts.Graphics, 400f);

@@ -11,6 +11,7 @@ public static class PauseNames
     public const string BackToMenuButton = "backToMenuButton";
     public const string SensitivitySlider = "SensitivitySliderIG";
     public const string MusicToggle = "MusicToggleIG";
+    public const string CaptionsToggle = "CaptionsToggleIG";
     public const string GraphicsDropdown = "GraphicsDropdownIG";
     public const string WarningMedium = "varningTextMediumIG";
     public const string WarningHigh = "varningTextHighIG";

@@ -15,9 +15,6 @@ internal sealed class CollisionScene
     private readonly List<ShapeEntry> _loose = [];
     private readonly List<Primitive> _buildList = [];
     private readonly Bvh _tree = new();
-    private readonly Bvh _looseTree = new();
-    private readonly List<Primitive> _looseBoxes = [];
-    private bool _looseDirty = true;
     private int _stamp;
     private int _pendingStatic;
     private int _deadInTree;
@@ -171,45 +168,8 @@ internal sealed class CollisionScene
         _deadInTree = 0;
     }
 
-    internal void LooseMoved() => _looseDirty = true;
-
-    /// <summary>A small tree over the loose entries' bounds, rebuilt when one of them moved (at most once per query burst).</summary>
-    private void EnsureLooseTree()
-    {
-        if (!_looseDirty)
-        {
-            return;
-        }
-        _looseBoxes.Clear();
-        foreach (ShapeEntry e in _loose)
-        {
-            _looseBoxes.Add(new Primitive { Kind = ShapeKind.Box, Entry = e.Slot, Bounds = e.Bounds, Center = e.Bounds.Center, Rotation = Quaternion.Identity });
-        }
-        _looseTree.Build(_looseBoxes);
-        _looseDirty = false;
-    }
-
-    /// <summary>Feeds the primitives of loose entries met by a tree query to the real visitor.</summary>
-    private struct LooseAdapter<TV> : IPrimVisitor where TV : struct, IPrimVisitor
-    {
-        public CollisionScene Scene;
-        public TV Inner;
-        public float MaxT;
-
-        public float Visit(ref Primitive box)
-        {
-            ShapeEntry e = Scene._slots[box.Entry]!;
-            for (int i = 0; i < e.PrimCount; i++)
-            {
-                MaxT = Inner.Visit(ref e.Prims[i]);
-            }
-            return MaxT;
-        }
-    }
-
     private void AddLoose(ShapeEntry e)
     {
-        _looseDirty = true;
         if (e.LooseIndex >= 0)
         {
             return;
@@ -220,7 +180,6 @@ internal sealed class CollisionScene
 
     private void RemoveLoose(ShapeEntry e)
     {
-        _looseDirty = true;
         int i = e.LooseIndex;
         if (i < 0)
         {
@@ -282,10 +241,18 @@ internal sealed class CollisionScene
         };
         _tree.ThinRay(ref v, origin, dir, maxDistance);
         v.FromTree = false;
-        EnsureLooseTree();
-        var loose = new LooseAdapter<RayVisitor> { Scene = this, Inner = v, MaxT = v.Best };
-        _looseTree.ThinRay(ref loose, origin, dir, v.Best);
-        v = loose.Inner;
+        // The moving entries are few and move every step: a linear pass beats rebuilding a tree over them.
+        foreach (ShapeEntry e in _loose)
+        {
+            if (!e.Bounds.RayHit(origin, v.InvDir, v.Best, out _))
+            {
+                continue;
+            }
+            for (int i = 0; i < e.PrimCount; i++)
+            {
+                v.Visit(ref e.Prims[i]);
+            }
+        }
         hit = default;
         if (v.Hit == null)
         {

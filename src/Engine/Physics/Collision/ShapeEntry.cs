@@ -89,9 +89,5 @@ internal sealed class ShapeEntry
             box = Aabb.Union(box, Prims[i].Bounds);
         }
         Bounds = count > 0 ? box : new Aabb(Position, Position);
-        if (LooseIndex >= 0 && Scene != null)
-        {
-            Scene.LooseMoved();
-        }
     }
 }
