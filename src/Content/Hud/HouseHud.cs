@@ -33,6 +33,9 @@ public sealed class HouseHud
     public required UIImage GameOverImage { get; init; }
     public required SceneObject BloodscreenEnd { get; init; }
 
+    /// <summary>The blood at the screen's edges from the fourth morning on.</summary>
+    public required SceneObject BloodscreenDay4 { get; init; }
+
     /// <summary>The hurt overlays, in order: held in a trap, struck by her, bitten by the spider.</summary>
     public required UIImage[] HurtScreens { get; init; }
     public required UIImage JoystickTexture { get; init; }
@@ -143,6 +146,8 @@ public sealed class HouseHud
 
         // The staged deaths play under the blood, which the black covers.
         var bloodEnd = BloodScreen(w, canvas, "bloodscreenEnd");
+        // Fainter, and under the black: the fourth morning fades in on it.
+        var bloodDay4 = BloodScreen(w, canvas, "bloodscreenDay4", 0.55f);
         // The black last, over everything but the titles: the morning fades it out.
         var blackObject = Element(w, canvas, "blackScreen", new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
         blackObject.GetComponent<UIRect>()!.Stretch(-4f);
@@ -186,6 +191,7 @@ public sealed class HouseHud
             GameOverText = gameOver,
             GameOverImage = gameOver.GetComponent<UIImage>()!,
             BloodscreenEnd = bloodEnd,
+            BloodscreenDay4 = bloodDay4,
             HurtScreens = hurt,
             JoystickTexture = knob,
             JoystickRingTexture = ring,
@@ -239,11 +245,11 @@ public sealed class HouseHud
     }
 
     /// <summary>Blood run down from the top and pooled in the corners: a staged death's overlay, hidden at start.</summary>
-    private static SceneObject BloodScreen(World w, SceneObject canvas, string name)
+    private static SceneObject BloodScreen(World w, SceneObject canvas, string name, float strength = 1f)
     {
         var o = Element(w, canvas, name, new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
         o.GetComponent<UIRect>()!.Stretch();
-        var dark = new UIColor(0.22f, 0.01f, 0.01f, 0.28f);
+        var dark = new UIColor(0.22f, 0.01f, 0.01f, 0.28f * strength);
         for (int i = 1; i <= 4; i++)
         {
             float d = i * 60f;
@@ -255,7 +261,7 @@ public sealed class HouseHud
         // Runs of uneven length, thick at the top, a drop at the end of each.
         float[] xs = [90f, 170f, 240f, 410f, 1490f, 1620f, 1700f, 1830f];
         float[] lengths = [420f, 260f, 560f, 180f, 330f, 610f, 240f, 470f];
-        var run = new UIColor(0.4f, 0.02f, 0.02f, 0.75f);
+        var run = new UIColor(0.4f, 0.02f, 0.02f, 0.75f * strength);
         for (int i = 0; i < xs.Length; i++)
         {
             float width = 10f + (i * 7 % 13);
@@ -310,7 +316,8 @@ public sealed class HouseHud
         return o;
     }
 
-    private static SceneObject Hint(World w, SceneObject canvas, string name, string text)
+    /// <summary>A hint text box low on the screen, hidden until shown.</summary>
+    public static SceneObject Hint(World w, SceneObject canvas, string name, string text)
     {
         var o = Element(w, canvas, name, new Vector2(0.5f, 0.78f), new Vector2(1500f, 120f));
         var image = o.AddComponent<UIImage>();

@@ -120,8 +120,12 @@ public static class Oddities
         return root;
     }
 
-    /// <summary>A dressmaker's mannequin on its iron stand, a rag of cloth pinned to it; no head.</summary>
-    public static SceneObject Mannequin(World world, SceneObject? parent, Vector3 position, float yawDegrees, string name = "Mannequin")
+    /// <summary>
+    /// A dressmaker's mannequin on its iron stand, a rag of cloth pinned to it; with <paramref name="head"/> a bald
+    /// linen head on its neck, eyes painted on, facing +z (the one that turns after the player, so not static).
+    /// </summary>
+    public static SceneObject Mannequin(World world, SceneObject? parent, Vector3 position, float yawDegrees, string name = "Mannequin",
+        bool head = false, bool isStatic = true)
     {
         var root = Prop.Root(world, parent, name, position, yawDegrees);
         var p = Prop.Pieces(root);
@@ -137,8 +141,18 @@ public static class Oddities
         p.Cylinder(PropMaterials.Linen, new Vector3(0, 2.45f, 0), 0.08f, 0.18f, default, 8);
         p.Sphere(PropMaterials.Iron, new Vector3(0, 2.56f, 0), 0.05f);
         p.Box(PropMaterials.FadedRed, new Vector3(0.12f, 1.75f, 0.22f), new Vector3(0.42f, 0.9f, 0.03f), new Vector3(10, -20, 8));
-        p.Emit(root, isStatic: true);
-        Prop.Solid(root, new Vector3(0, 1.3f, 0), new Vector3(0.8f, 2.6f, 0.6f));
+        if (head)
+        {
+            p.Sphere(PropMaterials.Linen, new Vector3(0, 2.78f, 0.02f), 0.22f, new Vector3(0.85f, 1.15f, 0.95f), default, 14, 8);
+            foreach (float sx in new[] { -1f, 1f })
+            {
+                p.Sphere(PropMaterials.Chitin, new Vector3(sx * 0.075f, 2.82f, 0.2f), 0.03f, new Vector3(1.3f, 0.7f, 0.4f));
+                p.Box(PropMaterials.Chitin, new Vector3(sx * 0.075f, 2.88f, 0.19f), new Vector3(0.07f, 0.012f, 0.01f), new Vector3(0, 0, sx * -12));
+            }
+            p.Box(PropMaterials.FadedRed, new Vector3(0, 2.66f, 0.2f), new Vector3(0.08f, 0.015f, 0.01f));
+        }
+        p.Emit(root, isStatic);
+        Prop.Solid(root, new Vector3(0, head ? 1.5f : 1.3f, 0), new Vector3(0.8f, head ? 3f : 2.6f, 0.6f));
         return root;
     }
 

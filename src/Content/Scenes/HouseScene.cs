@@ -17,7 +17,7 @@ public static class HouseScene
         HagwynWiring.Wire(world, house, hud, cast);
         var furniture = HouseFurnishing.Build(world, house, cast);
         Menus.Pause.PauseMenu.Build(world, hud, cast);
-        Assembling.Items.HouseItems.Build(world, house, hud, cast);
+        var items = Assembling.Items.HouseItems.Build(world, house, hud, cast);
         HouseDoorWiring.Wire(world);
         HouseHiding.Build(world, house, hud, cast, furniture);
         HouseAmbience.Build(world, house, cast);
@@ -27,6 +27,8 @@ public static class HouseScene
         // After the day ends: the falls take the wind ambience the morning fades out again.
         HouseFalls.Build(world, house, cast);
         HouseCarEnding.Build(world, hud, cast);
+        HouseScares.Build(world, house, cast, furniture, items);
+        HouseDressings.Build(world, house, hud, cast, items);
         HouseFreezeAndButtons.Wire(world, hud, cast);
     }
 }

@@ -28,6 +28,8 @@ public static class TextureLibrary
         new("dirt", Ground.Dirt),
         new("fabric", Cloth.Linen),
         new("rustyMetal", Metal.Rusty),
+        new("pondWater", Nightmare.PondWater),
+        new("bloodPaper", Nightmare.BloodPaper),
     ];
 
     private static readonly Dictionary<string, TextureRecipe> ByName = Recipes.ToDictionary(r => r.Name, StringComparer.Ordinal);

@@ -431,7 +431,8 @@ public sealed partial class PhysicsSystem : WorldSystem
         foreach (Rigidbody rb in _bodies)
         {
             if (rb.IsKinematic || rb.Link == null) continue;
-            if (!rb.IsSleeping) needed = true;
+            if (!rb.IsSleeping || rb.WakeRequested) needed = true;
+            rb.WakeRequested = false;
             anySleeping = true;
         }
         foreach (ShapeEntry mover in _movers)

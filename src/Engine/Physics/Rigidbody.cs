@@ -64,7 +64,7 @@ public sealed class Rigidbody : Component
             if (!value)
             {
                 UpdateMass();
-                Link.Body.SetActivationState(true);
+                Wake(Link.Body);
             }
         }
     }
@@ -90,7 +90,7 @@ public sealed class Rigidbody : Component
             _velocity = value;
             if (Link == null) return;
             Link.Body.Velocity = value.ToJ();
-            Link.Body.SetActivationState(true);
+            Wake(Link.Body);
         }
     }
 
@@ -102,7 +102,7 @@ public sealed class Rigidbody : Component
             _angularVelocity = value;
             if (Link == null) return;
             Link.Body.AngularVelocity = value.ToJ();
-            Link.Body.SetActivationState(true);
+            Wake(Link.Body);
         }
     }
 
@@ -115,7 +115,22 @@ public sealed class Rigidbody : Component
 
     public void Sleep() => Link?.Body.SetActivationState(false);
 
-    public void WakeUp() => Link?.Body.SetActivationState(true);
+    public void WakeUp()
+    {
+        if (Link != null) Wake(Link.Body);
+    }
+
+    /// <summary>
+    /// Set when the body is asked to wake: the solver applies a wake only in its next step, so that step must run even
+    /// though the body still reads as asleep until then.
+    /// </summary>
+    internal bool WakeRequested;
+
+    private void Wake(RigidBody body)
+    {
+        body.SetActivationState(true);
+        WakeRequested = true;
+    }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
@@ -131,11 +146,11 @@ public sealed class Rigidbody : Component
                 break;
             case ForceMode.Impulse:
                 body.Velocity = (body.Velocity.ToV() + force / _mass).ToJ();
-                body.SetActivationState(true);
+                Wake(body);
                 break;
             default:
                 body.Velocity = (body.Velocity.ToV() + force).ToJ();
-                body.SetActivationState(true);
+                Wake(body);
                 break;
         }
     }
@@ -172,7 +187,7 @@ public sealed class Rigidbody : Component
             JVector dw = JVector.Transform(t, inv);
             body.AngularVelocity = (body.AngularVelocity.ToV() + (mode == ForceMode.VelocityChange ? torque : dw.ToV())).ToJ();
         }
-        body.SetActivationState(true);
+        Wake(body);
     }
 
     /// <summary>Moves a kinematic body to a pose over the next step, pushing what is in the way.</summary>
@@ -194,7 +209,7 @@ public sealed class Rigidbody : Component
             Vector3 dw = Vector3.Transform(JVector.Transform(localTorque, invI).ToV(), q) * dt;
             body.Velocity = (body.Velocity.ToV() + _force / _mass * dt).ToJ();
             body.AngularVelocity = (body.AngularVelocity.ToV() + dw).ToJ();
-            body.SetActivationState(true);
+            Wake(body);
         }
         _force = Vector3.Zero;
         _torque = Vector3.Zero;

@@ -19,8 +19,8 @@ public partial class startNewDay : Behaviour
     public float fadeBlackSpeed;
     public float fadeTextSpeed;
     public UIImage? blackScreenTexture;
-    public UIImage? bloodscreenImage;
-    public SceneObject? bloodscreen;
+    [Optional("declared, not read")] public UIImage? bloodscreenImage;
+    [Optional("declared, not read")] public SceneObject? bloodscreen;
     public SceneObject? bloodOnBed;
     public SceneObject? bloodscreenDay4;
     public UIImage? day1;
@@ -67,7 +67,7 @@ public partial class startNewDay : Behaviour
     public SceneObject? haveToLeaveText;
     public SceneObject? KnarrandeGolv;
     public SceneObject? KnarrandeGolvExtreme;
-    public SceneObject? adsPauseContinueButton;
+    [Optional("declared, not read")] public SceneObject? adsPauseContinueButton;
     public saveSensitivityData? scriptC;
     public SceneObject? savedValue;
     public float RandomNR;

@@ -69,7 +69,7 @@ internal static class GroundFloor
         var table = f.Put(room, (w, p, at, y) => Furniture.Table(w, p, at, y, "SewingTable", 2.4f, 1.4f), r.Floor(27.6f, 8.0f));
         f.Piece(room, "RumBVLampa", "LampaRumBVPos", OnTop(table, new Vector3(0.7f, 1.15f, 0.2f)), 200f, Lamp(on: true));
         f.Put(room, (w, p, at, y) => Furniture.Chair(w, p, at, y), r.Floor(27.4f, 6.6f), 5f);
-        f.Piece(room, "ManikinDoll", "ManikinPos", r.Floor(27.2f, 2.2f), 40f, (w, p, at, y) => Oddities.Mannequin(w, p, at, y));
+        f.Piece(room, "ManikinDoll", "ManikinPos", r.Floor(27.2f, 2.2f), 160f, (w, p, at, y) => Oddities.Mannequin(w, p, at, y, head: true, isStatic: false));
         f.Piece(room, "Pedistal", "PedistalPos", r.Floor(34.5f, 11.6f), 225f, (w, p, at, y) => FurnishingKit.Pedestal(w, p, at, y));
         f.Piece(room, "RumBVTavla", "TavlaRumBVPos", r.OnWall(Side.South, 34.0f), (w, p, at, y) => Decor.Painting(w, p, at, y));
         f.Put(room, (w, p, at, y) => Furniture.Armchair(w, p, at, y, "RumBVArmchair", Props.Kit.PropMaterials.DustyBlue), r.Floor(34.2f, 5.9f), 240f);

@@ -16,6 +16,7 @@ internal static class PlayerSounds
         yield return new("landSound", s => Landing(s, 1f));
         yield return new("landBRSound", s => Landing(s, 0.8f));
         yield return new("fallFloor", FallThroughFloor) { PeakDb = -1f };
+        yield return new("golvKnarr", FloorCreak) { PeakDb = -4f };
         yield return new("playerHit", Hit) { PeakDb = -1f };
         yield return new("inCoffin", s => Coffin(s, lidClosing: true));
         yield return new("OutCoffin", s => Coffin(s, lidClosing: false));
@@ -141,6 +142,18 @@ internal static class PlayerSounds
             Modal.Strike(s, buffer, 1.05f, 0.9f, Bodies.Vary(Bodies.DoorPanel, s.Random, 1.2f), 0.006f, 0.2f);
         }
         Rooms.Cellar(s, buffer, lidClosing ? 0.15f : 0.25f);
+        return buffer;
+    }
+
+    /// <summary>A loose board giving under a foot: a low groan that rises as the weight comes on, and a small snap.</summary>
+    private static float[] FloorCreak(Synth s)
+    {
+        float[] buffer = s.Buffer(1.4f);
+        Mode[] board = Bodies.Vary(Bodies.Floorboard, s.Random, 0.85f);
+        Modal.Creak(s, buffer, 0.01f, 0.7f, 0.8f, board,
+            u => 18f + 55f * u, u => Envelope.AttackHoldRelease(u, 0.15f, 0.55f, 0.3f), 0.25f);
+        Modal.Strike(s, buffer, 0.62f, 0.25f, Bodies.Vary(Bodies.Floorboard, s.Random, 1.4f), 0.002f);
+        Rooms.Room(s, buffer, 0.22f);
         return buffer;
     }
 }
