@@ -16,6 +16,8 @@ internal sealed class HouseBenchmark : IBenchmark
     public string Name => "house";
     public string Description => "the real house headless, Hagwyn patrolling and hunting: simulated seconds per real second";
 
+    private const double WarmUpSeconds = 4;
+
     public int Run(string[] args)
     {
         float seconds = args.Length > 0 && float.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 300f;
@@ -37,7 +39,18 @@ internal sealed class HouseBenchmark : IBenchmark
         var enemy = host.Object("HagwynParent").GetComponent<EnemyAIHagwyn>()!;
         host.RunUntil(() => enemy.Enabled, 40f);
 
-        Measure("patrol (player hidden)", host, seconds, () => { enemy.playerHiding = true; enemy.seePlayer = false; });
+        Action patrol = () => { enemy.playerHiding = true; enemy.seePlayer = false; };
+        // The runtime compiles hot code again, optimised, in the background and only after it has run a while; on a
+        // busy machine that takes seconds. A run of a few seconds would measure that start-up of the process, not
+        // the house (a play session runs optimised code within its first minute), so patrol runs unmeasured first.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < WarmUpSeconds)
+        {
+            patrol();
+            host.Frames(1);
+        }
+        Console.WriteLine($"warm-up: {WarmUpSeconds:0} s of patrol, not counted");
+        Measure("patrol (player hidden)", host, seconds, patrol);
 
         var player = host.Object("Player");
         player.Transform.Position = host.Object("Nav1").Transform.Position + new Vector3(2f, 1.5f, 0f);
@@ -66,6 +79,9 @@ internal sealed class HouseBenchmark : IBenchmark
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         Console.WriteLine($"  collections gen0 {GC.CollectionCount(0) - gc0}, gen2 {GC.CollectionCount(2) - gc2}, pauses {(GC.GetTotalPauseDuration() - pause0).TotalMilliseconds:0} ms of {total.Elapsed.TotalMilliseconds:0} ms");
         Array.Sort(frameTimes);
+        double sum = frameTimes.Sum(), slow = frameTimes.Where(t => t > 0.3).Sum();
+        Console.WriteLine($"  p90 frame {frameTimes[frames * 9 / 10] * 1000:0} us, worst {frameTimes[^1] * 1000:0} us; " +
+                          $"{frameTimes.Count(t => t > 0.3)} frames over 0.3 ms hold {100 * slow / sum:0}% of the time");
         Console.WriteLine($"{label}: {seconds / total.Elapsed.TotalSeconds:0} simulated s per real s, " +
                           $"median frame {frameTimes[frames / 2] * 1000:0} us, p99 {frameTimes[frames * 99 / 100] * 1000:0} us, " +
                           $"{(double)bytes / frames:0} bytes allocated per frame, day {host.World.Find("DaysCounter")?.GetComponent<startNewDay>()?.daysCounter}");

@@ -399,6 +399,11 @@ internal sealed class CollisionScene
             Scene = this, Filter = filter, Shape = shape, Orientation = orientation, Position = position, Dir = dir,
             StartOverlaps = startOverlaps, Best = maxDistance, FromTree = true, SphereRadius = sphereRadius,
         };
+        if (sphereRadius > 0 && startOverlaps == StartOverlaps.Report && maxDistance > 0 && StartsInside(position, sphereRadius, filter))
+        {
+            // The answer will be met at distance 0: walk only what holds the start, skipping every sweep along the way.
+            v.Best = 0;
+        }
         _tree.Ray(ref v, position, dir, halfExtent, maxDistance);
         v.FromTree = false;
         Vector3 inv = Aabb.SafeInverse(dir);
@@ -426,6 +431,24 @@ internal sealed class CollisionScene
         hit.Point = v.Point;
         hit.Normal = v.Normal;
         return true;
+    }
+
+    private readonly List<Primitive> _startScratch = [];
+
+    private bool StartsInside(Vector3 center, float radius, in QueryFilter filter)
+    {
+        _startScratch.Clear();
+        Gather(Aabb.FromCenter(center, new Vector3(radius)), filter, _startScratch);
+        foreach (Primitive p in _startScratch)
+        {
+            if (Narrow.SphereOverlaps(center, radius, p) == true)
+            {
+                _startScratch.Clear();
+                return true;
+            }
+        }
+        _startScratch.Clear();
+        return false;
     }
 
     // ---- overlap gathers -------------------------------------------------------------------------------------

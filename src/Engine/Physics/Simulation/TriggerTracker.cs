@@ -246,24 +246,38 @@ internal sealed class TriggerTracker
         }
     }
 
-    private void SendTo(SceneObject o, Kind kind, Collider other)
+    private static void SendTo(SceneObject o, Kind kind, Collider other)
     {
-        o.ForEachBehaviour(static (b, arg) =>
+        // Index loop: a hook may add components; those hear only later events. Behaviours without the hook are
+        // passed over: most pairs stay touching step after step and few of the objects listen.
+        IReadOnlyList<Component> components = o.Components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
         {
+            if (components[i] is not Behaviour b || b.IsRemoved)
+            {
+                continue;
+            }
             try
             {
-                switch (arg.Kind)
+                switch (kind)
                 {
-                    case Kind.Enter: b.RaiseTriggerEnter(arg.Other); break;
-                    case Kind.Stay: b.RaiseTriggerStay(arg.Other); break;
-                    default: b.RaiseTriggerExit(arg.Other); break;
+                    case Kind.Enter:
+                        if (b.Hooks.TriggerEnter) b.RaiseTriggerEnter(other);
+                        break;
+                    case Kind.Stay:
+                        if (b.Hooks.TriggerStay) b.RaiseTriggerStay(other);
+                        break;
+                    default:
+                        if (b.Hooks.TriggerExit) b.RaiseTriggerExit(other);
+                        break;
                 }
             }
             catch (Exception ex)
             {
                 b.World.ReportError(b, ex);
             }
-        }, (Kind: kind, Other: other));
+        }
     }
 
     /// <summary>Records the triggers a capsule touched while moving from <paramref name="from"/> to <paramref name="to"/>.</summary>
