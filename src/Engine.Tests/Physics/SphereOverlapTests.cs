@@ -4,7 +4,7 @@ using Jitter2.Collision;
 
 namespace Hagwyn.Engine.Tests.Physics;
 
-/// <summary>The exact sphere overlap tests agree with the general support-map path they short-cut.</summary>
+/// <summary>The exact sphere overlap and sweep tests agree with the general support-map path they short-cut.</summary>
 public class SphereOverlapTests
 {
     private static readonly Quaternion Tilted = Quaternion.CreateFromYawPitchRoll(0.7f, 0.4f, -0.3f);
@@ -59,6 +59,63 @@ public class SphereOverlapTests
         }
         // Both answers were met often enough for the table to mean something.
         Assert.True(inside > 100 && outside > 100, $"{inside} overlapping, {outside} apart");
+    }
+
+    // Spheres launched from around each shape, clear of it, towards points near it (most hit, some pass by).
+    [Theory]
+    [InlineData("box")]
+    [InlineData("tilted box")]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    [InlineData("tilted capsule")]
+    public void The_exact_sweep_agrees_with_the_general_one(string kind)
+    {
+        Primitive p = Shape(kind);
+        var random = new Random(11);
+        int hits = 0, misses = 0;
+        for (int i = 0; i < 2000; i++)
+        {
+            float r = 0.05f + random.NextSingle();
+            Vector3 c = p.Center + Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f)) * (4f + random.NextSingle() * 4f);
+            if (General(c, r, p)) continue;
+            Vector3 aim = p.Center + new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 5f;
+            Vector3 dir = Vector3.Normalize(aim - c);
+            var s = SupportPrimitives.CreateSphere(r);
+            // As the scene reads the general sweep: a contact only when moving into the shape.
+            bool general = Narrow.Sweep(ref s, Quaternion.Identity, c, dir, p, out float lambda, out Vector3 nab, out Vector3 point)
+                           && Vector3.Dot(dir, nab) > 1e-5f;
+            bool? exact = Narrow.SphereSweep(c, r, dir, float.PositiveInfinity, p, out float t, out Vector3 n, out Vector3 q);
+            Assert.NotNull(exact);
+            if (general != exact)
+            {
+                // Only a graze may be read either way: the sphere passes within a hair of the shape.
+                var closest = Narrow.SphereSweep(c, r + 2e-3f, dir, float.PositiveInfinity, p, out _, out _, out _);
+                var clear = Narrow.SphereSweep(c, MathF.Max(1e-3f, r - 2e-3f), dir, float.PositiveInfinity, p, out _, out _, out _);
+                Assert.True(closest != clear, $"{kind}: centre {c}, radius {r}, direction {dir}: general {general} at {lambda}, exact {exact} at {t}");
+                continue;
+            }
+            if (!general) { misses++; continue; }
+            hits++;
+            // The general sweep stops within its tolerance of the contact; the exact one at it.
+            Assert.True(MathF.Abs(lambda - t) < 1e-2f, $"{kind}: distance {t}, general {lambda}");
+            Assert.True(Narrow.SphereOverlaps(c + dir * (t + 1e-3f), r, p) == true && Narrow.SphereOverlaps(c + dir * (t - 1e-3f), r, p) == false,
+                $"{kind}: the sphere should first touch at {t}");
+            Assert.True(Vector3.Distance(point, q) < 2e-2f, $"{kind}: point {q}, general {point}");
+            Assert.True(Vector3.Dot(Vector3.Normalize(nab), n) > 0.99f, $"{kind}: normal {n}, general {nab}");
+        }
+        Assert.True(hits > 100 && misses > 100, $"{hits} hits, {misses} misses");
+    }
+
+    [Fact]
+    public void The_exact_sweep_stops_at_the_maximum_distance()
+    {
+        Primitive p = Shape("box");
+        Vector3 c = p.Center + new Vector3(0, 0, -5f);
+        // The near face is 2 from the centre: the sphere of radius 0.5 meets it after 2.5.
+        Assert.True(Narrow.SphereSweep(c, 0.5f, Vector3.UnitZ, 3f, p, out float t, out Vector3 n, out _));
+        Assert.Equal(2.5f, t, 4);
+        Assert.Equal(Vector3.UnitZ, n);
+        Assert.False(Narrow.SphereSweep(c, 0.5f, Vector3.UnitZ, 2.4f, p, out _, out _, out _));
     }
 
     [Theory]

@@ -306,8 +306,19 @@ internal sealed class CollisionScene
                     return Best;
                 }
             }
-            if (!Narrow.Sweep(ref Shape, Orientation, Position, Dir, p, out float lambda, out Vector3 nab, out Vector3 point)
-                || lambda > Best)
+            float lambda = 0;
+            Vector3 nab = default, point = default;
+            bool? exact = null;
+            if (SphereRadius > 0 && StartOverlaps == StartOverlaps.Report)
+            {
+                // Clear of the sphere at the start (tested above): box, sphere and capsule have exact sweeps.
+                exact = Narrow.SphereSweep(Position, SphereRadius, Dir, Best, p, out lambda, out nab, out point);
+            }
+            if (exact == false)
+            {
+                return Best;
+            }
+            if (exact == null && (!Narrow.Sweep(ref Shape, Orientation, Position, Dir, p, out lambda, out nab, out point) || lambda > Best))
             {
                 return Best;
             }

@@ -225,6 +225,191 @@ internal static class Narrow
         }
     }
 
+    /// <summary>
+    /// Sweeps a sphere that starts clear of the primitive along a unit direction, exactly: the distance its centre
+    /// travels to first contact, the normal from the sphere into the primitive and the contact point on it. Null
+    /// for triangles and hulls, which take the general path.
+    /// </summary>
+    public static bool? SphereSweep(Vector3 center, float radius, Vector3 dir, float maxDistance, in Primitive p,
+        out float distance, out Vector3 normalAToB, out Vector3 pointOnB)
+    {
+        distance = 0;
+        normalAToB = default;
+        pointOnB = default;
+        switch (p.Kind)
+        {
+            case ShapeKind.Box:
+                {
+                    Quaternion inv = Quaternion.Conjugate(p.Rotation);
+                    Vector3 o = p.AxisAligned ? center - p.Center : Vector3.Transform(center - p.Center, inv);
+                    Vector3 d = p.AxisAligned ? dir : Vector3.Transform(dir, inv);
+                    if (!RoundedBox(o, d, p.Half, radius, maxDistance, out distance))
+                    {
+                        return false;
+                    }
+                    Vector3 at = o + d * distance;
+                    Vector3 closest = Vector3.Clamp(at, -p.Half, p.Half);
+                    Vector3 n = SafeNormal(closest - at, d);
+                    normalAToB = p.AxisAligned ? n : Vector3.Transform(n, p.Rotation);
+                    pointOnB = p.Center + (p.AxisAligned ? closest : Vector3.Transform(closest, p.Rotation));
+                    return true;
+                }
+            case ShapeKind.Sphere:
+                {
+                    if (!RaySphere(center, dir, p.Center, radius + p.Radius, out distance) || distance > maxDistance)
+                    {
+                        return false;
+                    }
+                    normalAToB = SafeNormal(p.Center - (center + dir * distance), dir);
+                    pointOnB = p.Center - normalAToB * p.Radius;
+                    return true;
+                }
+            case ShapeKind.Capsule:
+                {
+                    Vector3 axis = p.AxisAligned ? Vector3.UnitY : Vector3.Transform(Vector3.UnitY, p.Rotation);
+                    Vector3 a = p.Center - axis * p.HalfHeight, b = p.Center + axis * p.HalfHeight;
+                    if (!RayCapsule(center, dir, a, b, radius + p.Radius, out distance) || distance > maxDistance)
+                    {
+                        return false;
+                    }
+                    Vector3 at = center + dir * distance;
+                    Vector3 onAxis = p.Center + axis * Math.Clamp(Vector3.Dot(at - p.Center, axis), -p.HalfHeight, p.HalfHeight);
+                    normalAToB = SafeNormal(onAxis - at, dir);
+                    pointOnB = onAxis - normalAToB * p.Radius;
+                    return true;
+                }
+            default:
+                return null;
+        }
+    }
+
+    private static Vector3 SafeNormal(Vector3 v, Vector3 fallback)
+    {
+        float len = v.Length();
+        return len > 1e-9f ? v / len : fallback;
+    }
+
+    // The box grown by the radius with rounded edges is the union of the box grown along each axis alone and the
+    // capsules round its twelve edges: the first contact is the nearest entry into any of them.
+    private static bool RoundedBox(Vector3 o, Vector3 d, Vector3 h, float r, float maxDistance, out float t)
+    {
+        t = float.PositiveInfinity;
+        if (!RayBox(o, d, h + new Vector3(r), out float outer) || outer > maxDistance)
+        {
+            return false;
+        }
+        for (int axis = 0; axis < 3; axis++)
+        {
+            Vector3 grow = Vector3.Zero;
+            grow[axis] = r;
+            if (RayBox(o, d, h + grow, out float face) && face < t)
+            {
+                t = face;
+            }
+        }
+        for (int axis = 0; axis < 3; axis++)
+        {
+            int i = (axis + 1) % 3, j = (axis + 2) % 3;
+            for (int corner = 0; corner < 4; corner++)
+            {
+                Vector3 a = default;
+                a[i] = (corner & 1) != 0 ? h[i] : -h[i];
+                a[j] = (corner & 2) != 0 ? h[j] : -h[j];
+                Vector3 b = a;
+                a[axis] = -h[axis];
+                b[axis] = h[axis];
+                if (RayCapsule(o, d, a, b, r, out float edge) && edge < t)
+                {
+                    t = edge;
+                }
+            }
+        }
+        return t < float.PositiveInfinity && t <= maxDistance;
+    }
+
+    // Entry distance of a ray starting outside the box of half size h about the origin.
+    private static bool RayBox(Vector3 o, Vector3 d, Vector3 h, out float t)
+    {
+        float near = 0, far = float.PositiveInfinity;
+        for (int k = 0; k < 3; k++)
+        {
+            if (MathF.Abs(d[k]) < 1e-12f)
+            {
+                if (MathF.Abs(o[k]) > h[k])
+                {
+                    t = 0;
+                    return false;
+                }
+                continue;
+            }
+            float inv = 1f / d[k];
+            float t1 = (-h[k] - o[k]) * inv, t2 = (h[k] - o[k]) * inv;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            near = MathF.Max(near, t1);
+            far = MathF.Min(far, t2);
+            if (near > far)
+            {
+                t = 0;
+                return false;
+            }
+        }
+        t = near;
+        return true;
+    }
+
+    private static bool RaySphere(Vector3 o, Vector3 d, Vector3 c, float r, out float t)
+    {
+        Vector3 m = o - c;
+        float b = Vector3.Dot(m, d);
+        float cc = Vector3.Dot(m, m) - r * r;
+        t = 0;
+        if (cc > 0 && b > 0)
+        {
+            return false;
+        }
+        float disc = b * b - cc;
+        if (disc < 0)
+        {
+            return false;
+        }
+        t = MathF.Max(0, -b - MathF.Sqrt(disc));
+        return true;
+    }
+
+    // Ray against the capsule round segment ab: its side, or the nearer of its end spheres.
+    private static bool RayCapsule(Vector3 o, Vector3 d, Vector3 a, Vector3 b, float r, out float t)
+    {
+        t = float.PositiveInfinity;
+        Vector3 ab = b - a;
+        float len = ab.Length();
+        if (len > 1e-9f)
+        {
+            Vector3 u = ab / len;
+            Vector3 m = o - a;
+            Vector3 mp = m - u * Vector3.Dot(m, u);
+            Vector3 dp = d - u * Vector3.Dot(d, u);
+            float qa = Vector3.Dot(dp, dp);
+            if (qa > 1e-12f)
+            {
+                float qb = Vector3.Dot(mp, dp);
+                float qc = Vector3.Dot(mp, mp) - r * r;
+                float disc = qb * qb - qa * qc;
+                if (disc >= 0)
+                {
+                    float side = (-qb - MathF.Sqrt(disc)) / qa;
+                    float s = Vector3.Dot(m + d * side, u);
+                    if (side >= 0 && s >= 0 && s <= len)
+                    {
+                        t = side;
+                    }
+                }
+            }
+        }
+        if (RaySphere(o, d, a, r, out float ta) && ta < t) t = ta;
+        if (RaySphere(o, d, b, r, out float tb) && tb < t) t = tb;
+        return t < float.PositiveInfinity;
+    }
+
     // Closest point of triangle abc to q, by its Voronoi regions.
     private static Vector3 ClosestOnTriangle(Vector3 q, Vector3 a, Vector3 b, Vector3 c)
     {
