@@ -5,15 +5,18 @@ using Hagwyn.Game;
 
 namespace Hagwyn.Content.Tests.Wiring;
 
-/// <summary>Taking a weapon in the real house shows no button that does nothing while its weapon is not built.</summary>
+/// <summary>
+/// Taking a weapon in the real house shows the buttons it can act with and no other: the spray its spray button, the
+/// unloaded shotgun and crossbow nothing yet, the remote nothing while its door is not built; none is without a handler.
+/// </summary>
 public class WeaponButtonTests
 {
     [Theory]
-    [InlineData("pepperspray")]
-    [InlineData("remotecontrol")]
-    [InlineData("shotgun")]
-    [InlineData("armborst")]
-    public void TakingTheItem_ShowsNoDeadButton(string itemTag)
+    [InlineData("pepperspray", ControlNames.Spray)]
+    [InlineData("remotecontrol", null)]
+    [InlineData("shotgun", null)]
+    [InlineData("armborst", null)]
+    public void TakingTheItem_ShowsOnlyTheButtonsItActsWith(string itemTag, string? shown)
     {
         RealPlayer? p = null;
         for (int layout = 1; layout <= 5 && p == null; layout++)
@@ -28,7 +31,7 @@ public class WeaponButtonTests
 
         Assert.Null(p.World.FindWithTag(itemTag));
         foreach (var control in new[] { ControlNames.Shoot, ControlNames.Spray, ControlNames.Remote })
-            Assert.False(p.Shows(control), $"taking {itemTag} shows the {control} button");
+            Assert.True(p.Shows(control) == (control == shown), $"taking {itemTag}: the {control} button shown {p.Shows(control)}");
         var dead = new List<UIButton>();
         var all = new List<Engine.SceneObject>();
         p.World.GetAllObjects(all);
