@@ -31,6 +31,27 @@ public class MenuSceneTests
         Assert.False(m.Object(MenuNames.OptionButtons).ActiveSelf);
     }
 
+    [Fact]
+    public void EveryPlateOfTheMenus_AnswersAKey_AndEnterTwiceStartsTheNight()
+    {
+        var m = new MenuHost();
+        // The plates, the sheets' and the notes' (the trap in the set is a hidden toy, not a plate; the keys
+        // sheet's action plates show their key as their face).
+        var all = new List<UIButton>();
+        m.Object(MenuNames.Canvas).GetComponentsInChildren(all, includeInactive: true);
+        var plates = all.Where(b => b.SceneObject.Name != MenuNames.BeartrapButton && !b.SceneObject.Name.StartsWith("Key_", StringComparison.Ordinal)).ToList();
+        Assert.True(plates.Count >= 10);
+        Assert.All(plates, b => Assert.False(string.IsNullOrEmpty(b.Control), b.SceneObject.Name));
+
+        // Enter on Play opens the sheet, not its Start plate behind it; Enter again starts.
+        m.Host.Press(Engine.Input.ControlNames.Submit).Frames(1);
+        Assert.True(m.Object(MenuNames.OptionButtons).ActiveSelf);
+        m.Host.Frames(2);
+        Assert.Equal(ContentScenes.Menu, m.World.CurrentScene);
+        m.Host.Press(Engine.Input.ControlNames.Submit);
+        Assert.True(m.Host.RunUntil(() => m.World.CurrentScene == ContentScenes.House, 1f));
+    }
+
     [Theory]
     [InlineData(0, GameModes.Extreme, 1, MenuNames.DiffExtremeText)]
     [InlineData(1, GameModes.Hard, 0, MenuNames.DiffHardText)]
@@ -118,7 +139,7 @@ public class MenuSceneTests
     {
         var m = new MenuHost().OpenOptions();
         Assert.True(m.Ui.TapOn(m.Get<UIButton>(MenuNames.StartButton)));
-        Assert.True(m.Object(MenuNames.LoadingScreen).ActiveSelf);
+        Assert.NotNull(m.Host.Find(MenuNames.LoadingScreen));
         Assert.Equal(ContentScenes.Menu, m.World.CurrentScene);
         m.Host.Frames(1);
         Assert.Equal(ContentScenes.House, m.World.CurrentScene);

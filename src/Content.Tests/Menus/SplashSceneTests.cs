@@ -1,4 +1,6 @@
+using System.Numerics;
 using Hagwyn.Content.Menus;
+using Hagwyn.Engine.Input;
 using Hagwyn.Engine.Audio;
 using Hagwyn.Engine.Hosting;
 using Hagwyn.Engine.UI;
@@ -24,5 +26,29 @@ public class SplashSceneTests
         Assert.Equal(ContentScenes.Splash, h.World.CurrentScene);
         h.Advance(0.1f);
         Assert.Equal(ContentScenes.Menu, h.World.CurrentScene);
+    }
+
+    [Theory]
+    [InlineData(ControlNames.Submit)] // Enter and Space
+    [InlineData(ControlNames.Option)] // Esc
+    [InlineData(null)]                // a click anywhere
+    public void AKeyOrAClick_SkipsTheSplash_ToTheMenu(string? control)
+    {
+        var h = new HeadlessHost(ContentScenes.CreateRegistry()).Start(ContentScenes.Splash);
+        h.Advance(1.5f);
+        Assert.Equal(ContentScenes.Splash, h.World.CurrentScene);
+
+        if (control != null) h.Press(control);
+        else
+        {
+            h.Controls.TouchDown(-1, new Vector2(300f, 200f));
+            h.Controls.TouchUp(-1, new Vector2(300f, 200f));
+        }
+        h.Frames(2);
+
+        Assert.Equal(ContentScenes.Menu, h.World.CurrentScene);
+        // The menu starts as it would after the whole splash: quit waits for the play plate's fade.
+        Assert.False(h.Object(MenuNames.QuitButton).ActiveSelf);
+        Assert.Empty(h.World.Errors);
     }
 }

@@ -71,13 +71,16 @@ public class InGameMenuTests
         Assert.Empty(h.World.Errors);
     }
 
-    [Fact]
-    public void BackToMenu_LoadsTheMenuWithTheTeddyFlagClearedAndSoundLetGo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // M, the key shown on the plate
+    public void BackToMenu_LoadsTheMenuWithTheTeddyFlagClearedAndSoundLetGo(bool byKey)
     {
         var h = Awake((SettingsKeys.teddyInPlace, 1), (SettingsKeys.slideData, 90));
         h.Press(ControlNames.Option).Frames(1);
 
-        Assert.True(h.World.GetSystem<UISystem>().TapOn(h.Get<UIButton>(PauseNames.BackToMenuButton)));
+        if (byKey) h.Press(ControlNames.ToMenu);
+        else Assert.True(h.World.GetSystem<UISystem>().TapOn(h.Get<UIButton>(PauseNames.BackToMenuButton)));
         h.Frames(2);
 
         Assert.Equal(ContentScenes.Menu, h.World.CurrentScene);

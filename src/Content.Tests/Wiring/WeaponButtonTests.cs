@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hagwyn.Content.Tests.RealHouse;
 using Hagwyn.Engine.Input;
 using Hagwyn.Engine.UI;
@@ -26,6 +27,7 @@ public class WeaponButtonTests
         }
 
         Assert.True(p != null, $"no layout lays out {itemTag}");
+        if (itemTag == "pepperspray") CrawlIntoTheHiddenRoom(p!);
         Assert.True(p!.Take(itemTag), p.Failure);
         p.Host.Frames(5);
 
@@ -39,5 +41,15 @@ public class WeaponButtonTests
             if (o.GetComponent<UIButton>() is { IsInteractive: true } b && b.OnClick.Count + b.OnPointerDown.Count + b.OnPointerUp.Count == 0)
                 dead.Add(b);
         Assert.True(dead.Count == 0, "shown without a handler: " + string.Join(", ", dead.Select(b => b.SceneObject.Name)));
+    }
+
+    /// <summary>The spray lies in the hidden room behind the bookshelf: in through the duct from bedroom 3, crouching.</summary>
+    private static void CrawlIntoTheHiddenRoom(RealPlayer p)
+    {
+        Assert.True(p.WalkTo(new Vector3(35f, 4.5f, 10f), arriveWithin: 0.4f), p.Failure);
+        p.Press(ControlNames.Crouch);
+        Assert.True(p.GoStraight(new Vector3(35f, 4.5f, 14f), new Vector3(35f, 4.5f, 22f), new Vector3(32.5f, 4.5f, 22f)), p.Failure);
+        p.Press(ControlNames.Crouch);
+        p.Host.Advance(0.5f);
     }
 }

@@ -65,6 +65,13 @@ public static class MainMenuBuilder
         var privacyButton = Plate(menuButtons, MenuNames.PrivacyButton, MenuTexts.Privacy, 3);
         var helpButton = Plate(menuButtons, MenuNames.HelpButton, MenuTexts.Help, 4);
         var quit = Plate(menuButtons, MenuNames.QuitButton, MenuTexts.Quit, 5);
+        // Each plate answers its key as the house's buttons do, and shows it.
+        play.Control = ControlNames.Submit;
+        moreGames.Control = ControlNames.MoreGames;
+        moreInfo.Control = ControlNames.MoreInfo;
+        privacyButton.Control = ControlNames.Privacy;
+        helpButton.Control = ControlNames.Help;
+        quit.Control = ControlNames.Quit;
         // These three wait for the play plate's first fade.
         moreGames.SceneObject.SetActive(false);
         helpButton.SceneObject.SetActive(false);
@@ -107,8 +114,11 @@ public static class MainMenuBuilder
         Switch(helpClose, clicks, show: [menuButtons], hide: [help]);
         Switch(privacyClose, clicks, show: [menuButtons], hide: [privacy]);
 
+        var keysPanel = KeysPanel.Build(canvas, out var keysBack);
+        Switch(keysBack, clicks, show: [optionButtons], hide: [keysPanel]);
         OptionsPanel.Build(optionButtons, sounds, music, senseHolder, loading,
-            back: b => Switch(b, clicks, show: [menuBackground, menuButtons], hide: [optionButtons, optionBackground]));
+            back: b => Switch(b, clicks, show: [menuBackground, menuButtons], hide: [optionButtons, optionBackground]),
+            keys: b => Switch(b, clicks, show: [keysPanel], hide: [optionButtons]));
 
         var start = controller.AddComponent<StartTheApp>();
         start.menuButtons = menuButtons;

@@ -45,4 +45,13 @@ public static class MenuNames
     public const string DiffPractiseText = "diffPractiseText";
     public const string WarningMedium = "varningTextMedium";
     public const string WarningHigh = "varningTextHigh";
+
+    public const string KeysButton = "KeysButton";
+    public const string KeysPanel = "KeysPanel";
+    public const string KeysBack = "KeysBack";
+    public const string KeysMessage = "KeysMessage";
+    public const string ResetKeysButton = "ResetKeysButton";
+
+    /// <summary>The plate that shows an action's key on the keys sheet.</summary>
+    public static string KeyPlate(string control) => "Key_" + control;
 }

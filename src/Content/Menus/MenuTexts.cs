@@ -73,4 +73,8 @@ public static class MenuTexts
         "Everything you drop, she hears. Keep low, keep moving, and never let her see you.";
 
     public const string Footer = "Hollow Lantern";
+
+    public const string Keys = "Keys";
+    public const string KeysHeading = "Keys";
+    public const string ResetKeys = "Reset to defaults";
 }

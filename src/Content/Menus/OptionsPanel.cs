@@ -18,7 +18,7 @@ public static class OptionsPanel
     private const float Left = 70f, LabelWidth = 230f, ControlX = 300f, RightX = 660f, RowHeight = 64f;
 
     public static void Build(SceneObject panel, SceneObject sounds, SceneObject music, SceneObject senseHolder, SceneObject loading,
-        Action<UIButton> back)
+        Action<UIButton> back, Action<UIButton> keys)
     {
         var sheet = Plates.Sheet(panel, "OptionsSheet")
             .At(new Vector2(0.5f, 0.5f), new Vector2(SheetWidth, SheetHeight), pivot: new Vector2(0.5f, 0.5f)).SceneObject;
@@ -97,8 +97,14 @@ public static class OptionsPanel
         // Esc leaves the sheet as it closes every note.
         backPlate.Control = ControlNames.Option;
         back(backPlate);
+        // The keys sheet, between the two.
+        var keysPlate = Plates.Button(sheet, MenuNames.KeysButton, MenuTexts.Keys)
+            .At(new Vector2(0f, 1f), new Vector2(260f, 84f), new Vector2(Left + 330f, -44f));
+        keysPlate.Control = ControlNames.Keys;
+        keys(keysPlate);
         var start = Plates.Button(sheet, MenuNames.StartButton, MenuTexts.Start, PlateKind.Blood, 44f)
             .At(Vector2.One, new Vector2(480f, 96f), new Vector2(-Left, -38f));
+        start.Control = ControlNames.Submit;
         var go = start.SceneObject.AddComponent<ClickContinueButton>();
         go.btn1 = start;
         go.LoadingScreen = loading;

@@ -77,7 +77,12 @@ public class KeyBindingTests
             Assert.False(string.IsNullOrEmpty(b.LabelFor(control)));
         }
         Assert.Equal([256], b.All.Single(x => x.Control == ControlNames.Option).Keys); // Escape opens the pause menu
-        var keys = b.All.SelectMany(x => x.Keys).ToList();
-        Assert.Equal(keys.Count, keys.Distinct().Count());
+        // The house's buttons and the menus' plates are never shown together; within each, a key presses one control.
+        foreach (bool menu in new[] { false, true })
+        {
+            var keys = b.All.Where(x => KeyBindings.IsMenu(x.Control) == menu || x.Control == ControlNames.Option)
+                .SelectMany(x => x.Keys).ToList();
+            Assert.Equal(keys.Count, keys.Distinct().Count());
+        }
     }
 }

@@ -15,15 +15,21 @@ internal sealed class ControlFeeder
     private readonly HashSet<string> _holding = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<string> _scratch = [];
 
-    public void Feed(DeviceInput input, ControlBoard board)
+    public void Feed(DeviceInput input, ControlBoard board, KeyMap? keys = null)
     {
+        // While the options wait for a key to bind, the key is the answer and presses nothing.
+        bool capturing = keys?.CapturingKey == true;
+        if (keys != null && input.KeysPressed.Count > 0)
+        {
+            keys.PressKey(input.KeysPressed[0]);
+        }
         board.SetAxis(AxisNames.MoveX, input.Move.X);
         board.SetAxis(AxisNames.MoveY, input.Move.Y);
         board.SetAxis(AxisNames.Horizontal, input.LookAxes.X);
         board.SetAxis(AxisNames.Vertical, input.LookAxes.Y);
         foreach (string c in input.Held)
         {
-            if (_holding.Add(c))
+            if (!capturing && _holding.Add(c))
             {
                 board.Hold(c);
             }
@@ -43,7 +49,7 @@ internal sealed class ControlFeeder
         }
         foreach (string c in input.Pressed)
         {
-            if (!input.Held.Contains(c))
+            if (!capturing && !input.Held.Contains(c))
             {
                 board.Tap(c);
             }

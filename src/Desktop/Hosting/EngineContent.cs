@@ -94,10 +94,8 @@ internal sealed class EngineContent : IHostedContent
 
     public void UseKeyBindings(KeyBindings bindings)
     {
-        foreach (Binding b in bindings.All)
-        {
-            _controls.SetKeyLabel(b.Control, b.Label);
-        }
+        bindings.ShowLabels(_controls);
+        KeyRebinding.Attach(bindings, World.GetSystem<KeyMap>(), _controls);
     }
 
     /// <summary>Width over height of the window, handed to the main camera.</summary>
@@ -111,7 +109,7 @@ internal sealed class EngineContent : IHostedContent
 
     public void Frame(float dt, DeviceInput input)
     {
-        _feeder.Feed(input, _controls);
+        _feeder.Feed(input, _controls, World.GetSystem<KeyMap>());
         _pointer.Feed(input, _controls, _ui);
         World.Frame(dt);
         NoteScene();

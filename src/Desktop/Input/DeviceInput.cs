@@ -33,6 +33,8 @@ internal sealed class DeviceInput
     public HashSet<string> Pressed { get; } = new(StringComparer.OrdinalIgnoreCase);
     /// <summary>Named controls that went up this frame.</summary>
     public HashSet<string> Released { get; } = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>Raw key codes that went down this frame, for binding a key to an action.</summary>
+    public List<int> KeysPressed { get; } = [];
     public bool PausePressed;
     public bool DevOverlayToggled;
 
@@ -55,6 +57,7 @@ internal sealed class DeviceInput
         PointerReleased = false;
         Pressed.Clear();
         Released.Clear();
+        KeysPressed.Clear();
         PausePressed = false;
         DevOverlayToggled = false;
     }

@@ -24,10 +24,25 @@ public static class ControlNames
     public const string CarOut = "car-out";
     public const string Option = "option";
 
+    // The menus' plates (Esc, the option control, closes their sheets and notes).
+    public const string Submit = "submit";
+    public const string MoreGames = "more-games";
+    public const string MoreInfo = "more-info";
+    public const string Privacy = "privacy";
+    public const string Help = "help";
+    public const string Quit = "quit";
+    public const string ToMenu = "to-menu";
+    public const string Keys = "keys";
+    public const string ResetKeys = "reset-keys";
+
+    /// <summary>The controls of the menus' plates, which are never shown with the house's buttons.</summary>
+    public static IReadOnlyList<string> Menu { get; } = [Submit, MoreGames, MoreInfo, Privacy, Help, Quit, ToMenu, Keys, ResetKeys];
+
     public static IReadOnlyList<string> All { get; } =
     [
         Action, OpenDoor, Crouch, Hide, Drop, Place, Shoot, Spray, Remote, Fill, Crank, FreeFromTrap,
         CarStart, CarForward, CarReverse, CarOut, Option,
+        Submit, MoreGames, MoreInfo, Privacy, Help, Quit, ToMenu, Keys, ResetKeys,
     ];
 }
 

@@ -57,7 +57,7 @@ public sealed partial class PhysicsSystem
         Vector3 dir = direction / len;
         var sphere = SupportPrimitives.CreateSphere(radius);
         if (!Scene.Sweep(ref sphere, Quaternion.Identity, origin, new Vector3(radius), dir, maxDistance,
-                Filter(layerMask, triggers), CollisionScene.StartOverlaps.Report, out SceneHit h))
+                Filter(layerMask, triggers), CollisionScene.StartOverlaps.Report, out SceneHit h, radius))
         {
             return false;
         }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Audio;
+using Hagwyn.Engine.Input;
 using Hagwyn.Engine.UI;
 using Hagwyn.Game.Services;
 
@@ -15,10 +16,29 @@ public class splashScreenStart : Behaviour
     public string? logoSmearedSprite;
     public UIImage? logoImage;
 
+    private bool _leaving;
+
     protected override void OnCreate()
     {
         World.Services().Advertising.Initialize();
         StartSequence(Splash());
+    }
+
+    // Enter, Space, Esc or a click skips to the menu, as desktop players expect.
+    protected override void OnFrame()
+    {
+        if (_leaving || !World.TryGetSystem<ControlBoard>(out var board)) return;
+        bool skip = board.WasPressed(ControlNames.Submit) || board.WasPressed(ControlNames.Option);
+        foreach (var t in board.Touches)
+            skip |= t.Phase == TouchPhase.Began;
+        if (skip) ToMenu();
+    }
+
+    private void ToMenu()
+    {
+        if (_leaving) return;
+        _leaving = true;
+        World.LoadScene(GameScenes.Menu);
     }
 
     public IEnumerator Splash()
@@ -30,6 +50,6 @@ public class splashScreenStart : Behaviour
         yield return new WaitSeconds(0.05f);
         if (logoImage != null) logoImage.TextureName = logoSprite;
         yield return new WaitSeconds(5f);
-        World.LoadScene(GameScenes.Menu);
+        ToMenu();
     }
 }

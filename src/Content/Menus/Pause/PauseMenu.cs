@@ -88,6 +88,7 @@ public static class PauseMenu
         close.Control = ControlNames.Option;
         var back = Plates.Button(sheet, PauseNames.BackToMenuButton, PauseTexts.BackToMenu)
             .At(new Vector2(0f, 1f), new Vector2(420f, 84f), new Vector2(Left, -56f));
+        back.Control = ControlNames.ToMenu;
         Ui.Text(sheet, "LeaveNote", PauseTexts.LeaveNote, MenuStyle.SmallSize, MenuStyle.InkFaded, TextAlignment.MiddleLeft)
             .At(new Vector2(0f, 1f), new Vector2(420f, 30f), new Vector2(Left, -20f));
 

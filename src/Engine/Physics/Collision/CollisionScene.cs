@@ -283,11 +283,28 @@ internal sealed class CollisionScene
         public Vector3 Point;
         public bool FromTree;
 
+        /// <summary>The radius when the cast shape is a sphere, else 0.</summary>
+        public float SphereRadius;
+
         public float Visit(ref Primitive p)
         {
             if (!Scene.Alive(p, FromTree, out ShapeEntry e) || !Filter.Accepts(e, Scene.Rules))
             {
                 return Best;
+            }
+            if (SphereRadius > 0 && StartOverlaps == StartOverlaps.Report)
+            {
+                // A wide cast starts inside much of the room and, once it has, can only meet more of that: the
+                // exact overlap test settles those shapes without a sweep.
+                bool? inside = Narrow.SphereOverlaps(Position, SphereRadius, p);
+                if (inside == true)
+                {
+                    return ReportStart(ref p, e);
+                }
+                if (inside == false && Best <= 0)
+                {
+                    return Best;
+                }
             }
             if (!Narrow.Sweep(ref Shape, Orientation, Position, Dir, p, out float lambda, out Vector3 nab, out Vector3 point)
                 || lambda > Best)
@@ -370,15 +387,17 @@ internal sealed class CollisionScene
     /// <summary>
     /// Sweeps a convex shape (support map at <paramref name="position"/>, AABB half size <paramref name="halfExtent"/>)
     /// along a unit direction; <paramref name="startOverlaps"/> says what becomes of shapes it overlaps at the start.
+    /// A sphere passes its radius as <paramref name="sphereRadius"/> so that start overlaps are found by exact tests.
     /// </summary>
     public bool Sweep<TA>(ref TA shape, Quaternion orientation, Vector3 position, Vector3 halfExtent, Vector3 dir,
-        float maxDistance, in QueryFilter filter, StartOverlaps startOverlaps, out SceneHit hit) where TA : ISupportMappable
+        float maxDistance, in QueryFilter filter, StartOverlaps startOverlaps, out SceneHit hit, float sphereRadius = 0)
+        where TA : ISupportMappable
     {
         EnsureTree();
         var v = new SweepVisitor<TA>
         {
             Scene = this, Filter = filter, Shape = shape, Orientation = orientation, Position = position, Dir = dir,
-            StartOverlaps = startOverlaps, Best = maxDistance, FromTree = true,
+            StartOverlaps = startOverlaps, Best = maxDistance, FromTree = true, SphereRadius = sphereRadius,
         };
         _tree.Ray(ref v, position, dir, halfExtent, maxDistance);
         v.FromTree = false;

@@ -117,10 +117,13 @@ internal static class Narrow
         {
             return a.Bounds.Overlaps(b.Bounds);
         }
-        if (a.Kind == ShapeKind.Sphere && b.Kind == ShapeKind.Sphere)
+        if (a.Kind == ShapeKind.Sphere && SphereOverlaps(a.Center, a.Radius, b) is bool ab)
         {
-            float r = a.Radius + b.Radius;
-            return Vector3.DistanceSquared(a.Center, b.Center) <= r * r;
+            return ab;
+        }
+        if (b.Kind == ShapeKind.Sphere && SphereOverlaps(b.Center, b.Radius, a) is bool ba)
+        {
+            return ba;
         }
         switch (a.Kind)
         {
@@ -183,6 +186,65 @@ internal static class Narrow
                     return Sweep(ref s, a.Rotation, a.Center, motion, b, out float l, out _, out _) && l <= 1f;
                 }
         }
+    }
+
+    /// <summary>
+    /// Whether a sphere overlaps the primitive, by closest points (exact and far cheaper than the general path);
+    /// null for hulls, which have no such test.
+    /// </summary>
+    public static bool? SphereOverlaps(Vector3 center, float radius, in Primitive p)
+    {
+        switch (p.Kind)
+        {
+            case ShapeKind.Box:
+                {
+                    Vector3 local = center - p.Center;
+                    if (!p.AxisAligned)
+                    {
+                        local = Vector3.Transform(local, Quaternion.Conjugate(p.Rotation));
+                    }
+                    Vector3 outside = local - Vector3.Clamp(local, -p.Half, p.Half);
+                    return outside.LengthSquared() <= radius * radius;
+                }
+            case ShapeKind.Sphere:
+                {
+                    float r = radius + p.Radius;
+                    return Vector3.DistanceSquared(center, p.Center) <= r * r;
+                }
+            case ShapeKind.Capsule:
+                {
+                    Vector3 axis = p.AxisAligned ? Vector3.UnitY : Vector3.Transform(Vector3.UnitY, p.Rotation);
+                    float t = Math.Clamp(Vector3.Dot(center - p.Center, axis), -p.HalfHeight, p.HalfHeight);
+                    float r = radius + p.Radius;
+                    return Vector3.DistanceSquared(center, p.Center + axis * t) <= r * r;
+                }
+            case ShapeKind.Triangle:
+                return Vector3.DistanceSquared(center, ClosestOnTriangle(center, p.A, p.B, p.C)) <= radius * radius;
+            default:
+                return null;
+        }
+    }
+
+    // Closest point of triangle abc to q, by its Voronoi regions.
+    private static Vector3 ClosestOnTriangle(Vector3 q, Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 ab = b - a, ac = c - a, aq = q - a;
+        float d1 = Vector3.Dot(ab, aq), d2 = Vector3.Dot(ac, aq);
+        if (d1 <= 0 && d2 <= 0) return a;
+        Vector3 bq = q - b;
+        float d3 = Vector3.Dot(ab, bq), d4 = Vector3.Dot(ac, bq);
+        if (d3 >= 0 && d4 <= d3) return b;
+        float vc = d1 * d4 - d3 * d2;
+        if (vc <= 0 && d1 >= 0 && d3 <= 0) return a + ab * (d1 / (d1 - d3));
+        Vector3 cq = q - c;
+        float d5 = Vector3.Dot(ab, cq), d6 = Vector3.Dot(ac, cq);
+        if (d6 >= 0 && d5 <= d6) return c;
+        float vb = d5 * d2 - d1 * d6;
+        if (vb <= 0 && d2 >= 0 && d6 <= 0) return a + ac * (d2 / (d2 - d6));
+        float va = d3 * d6 - d5 * d4;
+        if (va <= 0 && d4 - d3 >= 0 && d5 - d6 >= 0) return b + (c - b) * ((d4 - d3) / (d4 - d3 + (d5 - d6)));
+        float denom = 1f / (va + vb + vc);
+        return a + ab * (vb * denom) + ac * (vc * denom);
     }
 
     private static bool DoSweep<TA, TB>(ref TA a, ref TB b, Quaternion oriA, Quaternion oriB, Vector3 posA, Vector3 posB,
