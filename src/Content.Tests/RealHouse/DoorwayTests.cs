@@ -27,13 +27,14 @@ public class DoorwayTests
         ("UpperBathDoor", -1, true),
         ("WestSouth", 1, true), ("Vind2Door", -1, false),
         ("ShedDoor", -1, true), ("PlayhouseDoor", -1, false), ("OHDoor", -1, true),
+        ("Bookshelf", -1, false),
     ];
 
     [Fact]
     public void TheTable_HoldsEveryDoorAndPortDoorwayOfThePlan()
     {
         var plan = HouseModel.Default.Geometry.Openings
-            .Where(o => o.Plan.Kind is OpeningKind.Door or OpeningKind.Port && o.Plan.Name is not ("FrontDoor" or "Bookshelf"))
+            .Where(o => o.Plan.Kind is OpeningKind.Door or OpeningKind.Port && o.Plan.Name is not "FrontDoor")
             .Select(o => o.Plan.Name).Order();
         Assert.Equal(plan, Doorways.Select(d => d.Opening).Order());
     }

@@ -90,8 +90,8 @@ public class HagwynWiringTests
         Assert.False(body.ActiveSelf, "her body still stands there");
         Assert.True(host.RunUntil(() => !gone.Enabled, 6f), $"{text} stays up");
 
-        // No body lies in the house yet: the countdown a faded body would start runs at once (Normal 30 s, Hard 30 s).
-        Assert.True(host.RunUntil(() => !her.IsHurt && body.ActiveSelf, 40f), "she never came back");
+        // Her body lies 5 s and fades for 5 s, then the mode's countdown runs (Normal 30 s after an arrow, Hard 30 s after a shot).
+        Assert.True(host.RunUntil(() => !her.IsHurt && body.ActiveSelf, 50f), "she never came back");
         string[] starts = ["HagwynStartPos1", "HagwynStartPos2", "HagwynStartPos3", "HagwynStartPos4"];
         Assert.Contains(starts, s => Vector3.Distance(host.Object(s).Transform.Position, her.Transform.Position) < 1.5f);
         Assert.Equal("hagwyn", her.SceneObject.Tag);

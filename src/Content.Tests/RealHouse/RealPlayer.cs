@@ -190,6 +190,41 @@ public sealed partial class RealPlayer
         return false;
     }
 
+    /// <summary>
+    /// Goes straight from waypoint to waypoint with the look axis and the move pad, off the navigation mesh (crawl holes
+    /// and the duct are not on it); false when he stops making progress towards one.
+    /// </summary>
+    public bool GoStraight(params Vector3[] waypoints)
+    {
+        foreach (var point in waypoints)
+        {
+            float best = float.MaxValue, stuckFor = 0f;
+            while (Flat(point - Feet).Length() > 0.3f)
+            {
+                var (yawError, _) = ViewErrors(new Vector3(point.X, Camera.Transform.Position.Y, point.Z));
+                Controls.SetAxis(AxisNames.Horizontal, YawAxis(yawError));
+                Controls.SetAxis(AxisNames.Vertical, PitchAxis(-Pitch()));
+                Controls.SetAxis(AxisNames.MoveY, MathF.Abs(yawError) < 20f ? 1f : 0f);
+                Host.Frames(1);
+                float left = Flat(point - Feet).Length();
+                if (left < best - 0.02f)
+                {
+                    best = left;
+                    stuckFor = 0f;
+                }
+                else if ((stuckFor += Dt) > 3f)
+                {
+                    Stop();
+                    Failure = $"stuck at {Feet} on the way straight to {point}";
+                    return false;
+                }
+            }
+        }
+
+        Stop();
+        return true;
+    }
+
     /// <summary>Walks to a named object (its floor position); see <see cref="WalkTo(Vector3, float, float, bool)"/>.</summary>
     public bool WalkTo(string objectName, float arriveWithin = 1.2f, float maxSeconds = 90f) =>
         WalkTo(Host.Object(objectName).Transform.Position, arriveWithin, maxSeconds);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hagwyn.Content.Tests.RealHouse;
 using Hagwyn.Engine.Input;
 using Hagwyn.Engine.UI;
@@ -5,15 +6,18 @@ using Hagwyn.Game;
 
 namespace Hagwyn.Content.Tests.Wiring;
 
-/// <summary>Taking a weapon in the real house shows no button that does nothing while its weapon is not built.</summary>
+/// <summary>
+/// Taking a weapon in the real house shows the buttons it can act with and no other: the spray its spray button, the
+/// unloaded shotgun and crossbow nothing yet, the remote nothing while its door is not built; none is without a handler.
+/// </summary>
 public class WeaponButtonTests
 {
     [Theory]
-    [InlineData("pepperspray")]
-    [InlineData("remotecontrol")]
-    [InlineData("shotgun")]
-    [InlineData("armborst")]
-    public void TakingTheItem_ShowsNoDeadButton(string itemTag)
+    [InlineData("pepperspray", ControlNames.Spray)]
+    [InlineData("remotecontrol", null)]
+    [InlineData("shotgun", null)]
+    [InlineData("armborst", null)]
+    public void TakingTheItem_ShowsOnlyTheButtonsItActsWith(string itemTag, string? shown)
     {
         RealPlayer? p = null;
         for (int layout = 1; layout <= 5 && p == null; layout++)
@@ -23,12 +27,13 @@ public class WeaponButtonTests
         }
 
         Assert.True(p != null, $"no layout lays out {itemTag}");
+        if (itemTag == "pepperspray") CrawlIntoTheHiddenRoom(p!);
         Assert.True(p!.Take(itemTag), p.Failure);
         p.Host.Frames(5);
 
         Assert.Null(p.World.FindWithTag(itemTag));
         foreach (var control in new[] { ControlNames.Shoot, ControlNames.Spray, ControlNames.Remote })
-            Assert.False(p.Shows(control), $"taking {itemTag} shows the {control} button");
+            Assert.True(p.Shows(control) == (control == shown), $"taking {itemTag}: the {control} button shown {p.Shows(control)}");
         var dead = new List<UIButton>();
         var all = new List<Engine.SceneObject>();
         p.World.GetAllObjects(all);
@@ -36,5 +41,15 @@ public class WeaponButtonTests
             if (o.GetComponent<UIButton>() is { IsInteractive: true } b && b.OnClick.Count + b.OnPointerDown.Count + b.OnPointerUp.Count == 0)
                 dead.Add(b);
         Assert.True(dead.Count == 0, "shown without a handler: " + string.Join(", ", dead.Select(b => b.SceneObject.Name)));
+    }
+
+    /// <summary>The spray lies in the hidden room behind the bookshelf: in through the duct from bedroom 3, crouching.</summary>
+    private static void CrawlIntoTheHiddenRoom(RealPlayer p)
+    {
+        Assert.True(p.WalkTo(new Vector3(35f, 4.5f, 10f), arriveWithin: 0.4f), p.Failure);
+        p.Press(ControlNames.Crouch);
+        Assert.True(p.GoStraight(new Vector3(35f, 4.5f, 14f), new Vector3(35f, 4.5f, 22f), new Vector3(32.5f, 4.5f, 22f)), p.Failure);
+        p.Press(ControlNames.Crouch);
+        p.Host.Advance(0.5f);
     }
 }

@@ -105,9 +105,8 @@ public static class HouseDoors
     ];
 
     /// <summary>
-    /// The doorways something other than a hinged door fills; all of them stay shut until their way is built. The
-    /// bookshelf (<see cref="BlockKind.Bookshelf"/>) is not hung yet: the hidden room's other way in is the duct, which
-    /// only a crouching player gets through, and the navigation mesh (the walking tests' guide) has no crawl links.
+    /// The doorways something other than a hinged door fills; all of them stay shut until their way is built. Behind
+    /// the bookshelf, the hidden room's other way in is the duct, which only a crouching player gets through.
     /// </summary>
     public static readonly DoorwayBlock[] Blocks =
     [
@@ -115,6 +114,7 @@ public static class HouseDoors
         new("doorSlide", "SlideDoor", BlockKind.SlidingPanel, 1),
         new("secretWall", "FakeWall", BlockKind.FakeWall, 0),
         new("GaragePort", "GaragePort", BlockKind.GaragePort, 1),
+        new("bokhylla", "Bookshelf", BlockKind.Bookshelf, -1),
     ];
 
     /// <summary>The cell door's tag while it is shut.</summary>

@@ -53,7 +53,7 @@ public static class HouseDressings
         day.HagwynMessage.SetActive(false);
 
         var hall = RoomFrame.Of(house.Geometry.Plan, "Hall");
-        day.bloodHanging = Scares.HangingBlood(w, root, hall.Floor(18.2f, 5.6f, 0.2f), 0f, 4.2f - 0.2f);
+        day.bloodHanging = Scares.HangingBlood(w, root, hall.Floor(17.4f, 5.6f, 0.2f), 0f, 4.2f - 0.2f);
         day.bloodHanging.SetActive(false);
         day.rats = Rats(w, root, house);
 

@@ -192,7 +192,7 @@ public static class HouseWiring
         inventory.dropObjectButton = hud.DropButton;
         inventory.shootButton = WeaponButtons.Shown(hud.ShootButton);
         inventory.sprayButton = WeaponButtons.Shown(hud.SprayButton);
-        inventory.useRemoteButton = WeaponButtons.Shown(hud.RemoteButton);
+        inventory.useRemoteButton = WeaponButtons.ShownRemote(hud.RemoteButton);
         WeaponButtons.Wire(hud);
         var dropPoint = w.CreateObject("dropPoint", cam);
         dropPoint.Transform.LocalPosition = new System.Numerics.Vector3(0f, -0.6f, 1.2f);

@@ -5,22 +5,29 @@ using Hagwyn.Engine.UI;
 namespace Hagwyn.Content.Assembling;
 
 /// <summary>
-/// The shoot, spray and remote buttons stand in the overlay for weapons whose behaviours are not built yet. Until they
-/// are, no item shows them and none can be pressed, so that taking the shotgun, the spray or the remote never shows a
-/// button that does nothing. Building the weapons: put their behaviours on the buttons and set <see cref="Built"/>.
+/// The shoot, spray and remote buttons. The shotgun and the spray are built (their behaviours sit on the buttons,
+/// <see cref="HouseWeapons"/>); the remote waits for the remote-locked door it opens. Until a button's mechanism is
+/// built no item shows it and it cannot be pressed, so that taking the remote never shows a button that does nothing.
+/// Building the remote's door: put its behaviour on the button and set <see cref="RemoteBuilt"/>.
 /// </summary>
 public static class WeaponButtons
 {
-    public static readonly bool Built = false;
+    public static readonly bool Built = true;
+    public static readonly bool RemoteBuilt = false;
 
-    /// <summary>The button as the items may show it: null while its weapon is not built.</summary>
+    /// <summary>The button as the items may show it: null while its mechanism is not built.</summary>
     public static SceneObject? Shown(SceneObject button) => Built ? button : null;
 
-    /// <summary>Switches the stand-in buttons off for input while they wait for their weapons.</summary>
+    /// <summary>The remote's button as the items may show it: null while its door is not built.</summary>
+    public static SceneObject? ShownRemote(SceneObject button) => RemoteBuilt ? button : null;
+
+    /// <summary>Switches the stand-in buttons off for input while they wait for their mechanisms.</summary>
     public static void Wire(HouseHud hud)
     {
-        if (Built) return;
-        foreach (var b in new[] { hud.ShootButton, hud.SprayButton, hud.RemoteButton })
+        var waiting = new List<SceneObject>();
+        if (!Built) waiting.AddRange([hud.ShootButton, hud.SprayButton]);
+        if (!RemoteBuilt) waiting.Add(hud.RemoteButton);
+        foreach (var b in waiting)
         {
             b.SetActive(false);
             if (b.GetComponent<UIButton>() is { } button) button.Interactable = false;

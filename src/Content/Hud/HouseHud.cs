@@ -57,6 +57,8 @@ public sealed class HouseHud
     public required SceneObject DropButton { get; init; }
     public required SceneObject ShootButtonHolder { get; init; }
     public required SceneObject ShootButton { get; init; }
+    /// <summary>The crossbow's fire button: the shotgun's place and key, shown only while a dart is on the bow.</summary>
+    public required SceneObject ArrowButton { get; init; }
     public required SceneObject RemoteAndSpray { get; init; }
     public required SceneObject SprayButton { get; init; }
     public required SceneObject RemoteButton { get; init; }
@@ -118,6 +120,7 @@ public sealed class HouseHud
         var drop = Button(w, dropHolder, "dropButton", "Drop", ControlNames.Drop, new Vector2(0.5f, 0.5f), Vector2.Zero);
         var shootHolder = Element(w, canvas, "shootButtonHolder", new Vector2(1f, 1f), new Vector2(160f, 160f), new Vector2(-330f, -580f));
         var shoot = Button(w, shootHolder, "shootButton", "Shoot", ControlNames.Shoot, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var arrow = Button(w, shootHolder, "arrowButton", "Shoot", ControlNames.Shoot, new Vector2(0.5f, 0.5f), Vector2.Zero);
         var remoteAndSpray = Element(w, canvas, "remoteAndSprayButtons", new Vector2(1f, 1f), new Vector2(360f, 160f), new Vector2(-420f, -760f));
         var spray = Button(w, remoteAndSpray, "sprayButton", "Spray", ControlNames.Spray, new Vector2(0f, 0.5f), new Vector2(90f, 0f));
         var remote = Button(w, remoteAndSpray, "remoteButton", "Remote", ControlNames.Remote, new Vector2(1f, 0.5f), new Vector2(-90f, 0f));
@@ -209,6 +212,7 @@ public sealed class HouseHud
             DropButton = drop,
             ShootButtonHolder = shootHolder,
             ShootButton = shoot,
+            ArrowButton = arrow,
             RemoteAndSpray = remoteAndSpray,
             SprayButton = spray,
             RemoteButton = remote,

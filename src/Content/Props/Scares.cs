@@ -81,8 +81,8 @@ public static class Scares
         var rnd = p.Wear;
         for (int i = 0; i < 14; i++)
         {
-            float x = -2.4f + i * 0.37f + rnd.Range(-0.1f, 0.1f);
-            float z = rnd.Range(-1.2f, 1.2f);
+            float x = -1.9f + i * 0.29f + rnd.Range(-0.08f, 0.08f);
+            float z = rnd.Range(-1.1f, 1.1f);
             float length = rnd.Range(0.4f, 1.9f);
             float thick = rnd.Range(0.025f, 0.06f);
             p.Cylinder(Blood, new Vector3(x, height - length / 2, z), thick, length, default, 6);
@@ -90,7 +90,9 @@ public static class Scares
             if (i % 3 == 0) p.Cylinder(DryBlood, new Vector3(x + 0.05f, 0.012f, z), rnd.Range(0.2f, 0.45f), 0.02f, default, 10);
         }
         p.Cylinder(Blood, new Vector3(0.2f, 0.015f, 0.1f), 0.9f, 0.025f, default, 14);
-        p.Box(Blood, new Vector3(0, height - 0.02f, 0), new Vector3(5.2f, 0.03f, 2.8f));
+        // Where it seeps through the boards above: dark stains round the runs, not one sheet.
+        for (int i = 0; i < 7; i++)
+            p.Cylinder(DryBlood, new Vector3(-1.8f + i * 0.6f + rnd.Range(-0.2f, 0.2f), height - 0.012f, rnd.Range(-0.9f, 0.9f)), rnd.Range(0.3f, 0.6f), 0.02f, default, 10);
         p.Emit(root, isStatic: true);
         return root;
     }

@@ -18,6 +18,7 @@ public static class HouseScene
         var furniture = HouseFurnishing.Build(world, house, cast);
         Menus.Pause.PauseMenu.Build(world, hud, cast);
         var items = Assembling.Items.HouseItems.Build(world, house, hud, cast);
+        HouseWeapons.Wire(world, house, hud, cast, items);
         HouseDoorWiring.Wire(world);
         HouseHiding.Build(world, house, hud, cast, furniture);
         HouseAmbience.Build(world, house, cast);

@@ -32,10 +32,10 @@ internal sealed class DevStage : WorldSystem
             string[] action = head.Split(':');
             int arg = 0;
             if (at < 0 || !float.TryParse(part[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float t)
-                || action[0] is not ("catch" or "gameover" or "bed" or "pit")
+                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4")
                 || action.Length > 1 && !int.TryParse(action[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out arg))
             {
-                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22 or gameover:0@60, not '{part}'";
+                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning) or gameover:0@60, not '{part}'";
                 return false;
             }
             steps.Add((t, action[0], arg));
@@ -65,6 +65,21 @@ internal sealed class DevStage : WorldSystem
                 var d = her.Transform.Position - spot;
                 player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(d.X, d.Z));
             }
+        }
+        else if (action is "mannequin" or "cradle" or "hall")
+        {
+            if (player == null) return;
+            StageScare(player, action);
+        }
+        else if (action == "day4")
+        {
+            // The third day ends as a capture ends it: the morning after is the fourth.
+            if (player == null) return;
+            var day = World.Find("DaysCounter")?.GetComponent<startNewDay>();
+            var end = World.Find("GameController")?.GetComponent<endDay>();
+            if (day == null || end == null) return;
+            day.daysCounter = 3;
+            end.StartSequence(end.EndDay());
         }
         else if (action is "bed" or "pit")
         {
@@ -103,6 +118,38 @@ internal sealed class DevStage : WorldSystem
             if (enemy != null) enemy.Enabled = true;
         }
         _hideIn = 2;
+    }
+
+    /// <summary>
+    /// In front of a scare: in RumBV within the mannequin's reach, by the cradle with the teddy dropped into it (the girl
+    /// shows some seconds later), or in the hall under the nightmare's hanging blood.
+    /// </summary>
+    private void StageScare(SceneObject player, string scare)
+    {
+        const float centre = 1.4f;
+        if (World.Find("HagwynParent")?.GetComponent<EnemyAIHagwyn>() is { } enemy) enemy.Enabled = false;
+        switch (scare)
+        {
+            case "mannequin":
+                player.Transform.Position = new Vector3(28.6f, centre, 6.2f);
+                Face(player, new Vector3(27.2f, centre, 2.2f));
+                break;
+            case "cradle":
+                player.Transform.Position = new Vector3(11.6f, 4.5f + centre, 20.4f);
+                Face(player, new Vector3(8.6f, 4.5f + centre, 22.6f));
+                // As if carried down from the attic and dropped over the basket.
+                var template = World.Find("DaysCounter")?.GetComponent<startNewDay>()?.Teddy;
+                if (template != null && World.Find("vaggaTrigger") is { } cradle)
+                {
+                    World.Find(startNewDay.TeddyName)?.SetActive(false);
+                    World.Instantiate(template, cradle.Transform.Position + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
+                }
+                break;
+            default:
+                player.Transform.Position = new Vector3(16.5f, centre, 1.6f);
+                Face(player, new Vector3(18.2f, centre, 5.6f));
+                break;
+        }
     }
 
     /// <summary>Over the middle of the cellar pit, in its arming volume: he drops at once.</summary>

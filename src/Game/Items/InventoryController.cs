@@ -16,11 +16,9 @@ public class InventoryController : Behaviour
     public SceneObject? mittenRing;
     public SceneObject? pickUpButton;
     public SceneObject? dropObjectButton;
-    [Optional("the crossbow's fire button comes with the weapons; until then taking the crossbow shows none")]
     public SceneObject? arrowButton;
-    [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
     public SceneObject? sprayButton;
-    [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
+    [Optional("the remote's button comes with the remote-locked door it opens; until then taking the remote shows none")]
     public SceneObject? useRemoteButton;
     [Optional("no placement shows a place button yet; it comes with the placement puzzles")] public SceneObject? placeObjectButton;
     public SceneObject? dropPoint;
@@ -35,7 +33,6 @@ public class InventoryController : Behaviour
     [Optional("the attic planks are not nailed up yet; no plank is there to highlight or take")] public SceneObject? plankaHole;
     public bool armborstArrowOK;
     public SceneObject? shootArrowRay;
-    [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
     public SceneObject? shootButton;
     public SceneObject? shootRay;
     public SceneObject? ammo;

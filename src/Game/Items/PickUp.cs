@@ -36,13 +36,10 @@ public partial class PickUp : Behaviour
     public SceneObject? pickUpButton;
     public SceneObject? dropObjectButton;
     [Optional("no placement shows a place button yet; it comes with the placement puzzles")] public SceneObject? placeObjectButton;
-    [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
     public SceneObject? shootButton;
-    [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
     public SceneObject? sprayButton;
-    [Optional("shown only once its weapon's behaviour is built (WeaponButtons.Built); until then taking the item shows no dead button")]
+    [Optional("the remote's button comes with the remote-locked door it opens; until then taking the remote shows none")]
     public SceneObject? useRemoteButton;
-    [Optional("the crossbow's fire button comes with the weapons; until then taking the crossbow shows none")]
     public SceneObject? arrowButton;
     public SceneObject? mittenRing;
 

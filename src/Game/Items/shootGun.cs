@@ -20,14 +20,14 @@ public class shootGun : Behaviour
     public SceneObject? soundHolder;
     public SceneObject? hagwynHearSound;
     public Transform? noiceDP;
-    public SceneObject? Spider;
+    [Optional("the spider comes with the creatures; until then a shot has no spider or nest to hit")] public SceneObject? Spider;
     public bool shootingOnGascan;
-    public SceneObject? rat1;
-    public SceneObject? rat2;
-    public SceneObject? crow;
-    public SceneObject? crowBurDead;
-    public SceneObject? crowEatDead;
-    public SceneObject? Skjutplatta;
+    [Optional("the rats come with the cellar's creatures; until then a shot startles none")] public SceneObject? rat1;
+    [Optional("the rats come with the cellar's creatures; until then a shot startles none")] public SceneObject? rat2;
+    [Optional("the crow comes with the creatures; until then there is no crow or cage to shoot")] public SceneObject? crow;
+    [Optional("the crow comes with the creatures; until then there is no crow or cage to shoot")] public SceneObject? crowBurDead;
+    [Optional("the crow comes with the creatures; until then there is no crow or cage to shoot")] public SceneObject? crowEatDead;
+    [Optional("the sliding plate comes with the locks and plates; until then no shot opens it")] public SceneObject? Skjutplatta;
 
     public const float Range = 13f;
     public const string GunClip = "Shoot";
@@ -59,8 +59,7 @@ public class shootGun : Behaviour
         var pickUp = ammoCheckHolder?.GetComponent<PickUp>();
         if (pickUp != null) pickUp.oldShotgunLoaded = false;
         soundHolder?.GetComponent<soundEffects>()?.GunShoot();
-        if (SceneObject.Exists(hagwynHearSound) && noiceDP != null)
-            Instantiate(hagwynHearSound!, noiceDP.Position, noiceDP.Rotation);
+        Heard();
 
         if (SeeRay1 == null) return;
         var aim = SeeRay1.Transform.Forward;
@@ -112,6 +111,23 @@ public class shootGun : Behaviour
                 KillCrow(crowEatDead, enemy);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The bang is a noise like any other: the marker goes where the shot was fired (the last one becoming the old
+    /// one, gone half a second later) and she drops what she does to go there.
+    /// </summary>
+    private void Heard()
+    {
+        if (!SceneObject.Exists(hagwynHearSound) || noiceDP == null) return;
+        var current = World.Find(NoiseMarkers.Current);
+        if (current != null)
+        {
+            current.Name = NoiseMarkers.Old;
+            Destroy(current, NoiseMarkers.OldMarkerLifetime);
+        }
+        Instantiate(hagwynHearSound!, noiceDP.Position, noiceDP.Rotation);
+        NoiseAlert.Raise(Hagwyn, clearResetSafeTimer: false);
     }
 
     private static void Startle(SceneObject? rat)

@@ -60,7 +60,7 @@ public static class HouseItems
         pick.dropObjectButton = hud.DropButton;
         pick.shootButton = WeaponButtons.Shown(hud.ShootButton);
         pick.sprayButton = WeaponButtons.Shown(hud.SprayButton);
-        pick.useRemoteButton = WeaponButtons.Shown(hud.RemoteButton);
+        pick.useRemoteButton = WeaponButtons.ShownRemote(hud.RemoteButton);
         pick.mittenRing = texts.Ring;
 
         inventory.Hagwyn = cast.Hagwyn;
@@ -70,7 +70,7 @@ public static class HouseItems
         inventory.dropObjectButton = hud.DropButton;
         inventory.shootButton = WeaponButtons.Shown(hud.ShootButton);
         inventory.sprayButton = WeaponButtons.Shown(hud.SprayButton);
-        inventory.useRemoteButton = WeaponButtons.Shown(hud.RemoteButton);
+        inventory.useRemoteButton = WeaponButtons.ShownRemote(hud.RemoteButton);
         inventory.dropPoint ??= Prop.Child(cam, "dropPoint", new Vector3(0f, -0.6f, 1.2f));
         // The freeze trap is set down on the floor ahead, not dropped from the hand.
         inventory.dropPointFreezeTrap = Prop.Child(cam, "dropPointFreezeTrap", new Vector3(0f, -2.2f, 1.4f));

@@ -19,6 +19,7 @@ internal static class ItemSounds
         yield return new("shotgunEmpty", s => Clicks(s, [0f, 0.09f], 0.9f));
         yield return new("pickUpLoaded", ShotgunPump);
         yield return new("crossbowShoot", CrossbowShoot);
+        yield return new("pepperSpray", PepperSpray) { PeakDb = -8f };
         yield return new("crossbowLoad", s => Clicks(s, [0f, 0.07f, 0.14f, 0.21f, 0.28f, 0.5f], 1.3f));
         yield return new("remoteSound", s => Clicks(s, [0f, 0.06f], 2.2f));
         yield return new("knappLjud", s => Clicks(s, [0f], 1.6f)) { PeakDb = -6f };
@@ -168,6 +169,16 @@ internal static class ItemSounds
         Modal.Strike(s, buffer, 0.006f, 0.6f, Bodies.Vary(Bodies.SmallWood, s.Random, 0.6f), 0.002f);
         Modal.NoiseBurst(s, buffer, 0.01f, 0.35f, 0.2f, s.BandPass(5000f, 1.2f), 0.01f, 0.08f);
         Rooms.Room(s, buffer, 0.15f);
+        return buffer;
+    }
+
+    /// <summary>The can's one-second hiss: a tight jet of high noise with the valve's click at each end.</summary>
+    private static float[] PepperSpray(Synth s)
+    {
+        float[] buffer = s.Buffer(1.1f);
+        Modal.Strike(s, buffer, 0f, 0.3f, Bodies.Latch, 0.0004f);
+        Modal.NoiseBurst(s, buffer, 0.01f, 1f, 0.5f, s.HighPass(3500f), 0.02f, 0.06f);
+        Modal.Strike(s, buffer, 1.02f, 0.2f, Bodies.Latch, 0.0004f);
         return buffer;
     }
 
