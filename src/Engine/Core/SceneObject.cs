@@ -112,10 +112,22 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         c.Bind(this);
         _components.Add(c);
+        ComponentsVersion++;
         World.Lifecycle.Refresh(c);
     }
 
-    internal void Detach(Component c) => _components.Remove(c);
+    internal void Detach(Component c)
+    {
+        _components.Remove(c);
+        ComponentsVersion++;
+    }
+
+    /// <summary>Rises whenever a component is added or removed.</summary>
+    internal int ComponentsVersion;
+
+    // Whether any behaviour here has a trigger hook, as of the components version in TriggerScanVersion.
+    internal bool HasTriggerListeners;
+    internal int TriggerScanVersion = -1;
 
     public T? GetComponent<T>() where T : class
     {

@@ -251,6 +251,22 @@ internal sealed class TriggerTracker
         // Index loop: a hook may add components; those hear only later events. Behaviours without the hook are
         // passed over: most pairs stay touching step after step and few of the objects listen.
         IReadOnlyList<Component> components = o.Components;
+        if (o.TriggerScanVersion != o.ComponentsVersion)
+        {
+            o.TriggerScanVersion = o.ComponentsVersion;
+            o.HasTriggerListeners = false;
+            foreach (Component c in components)
+            {
+                if (c is Behaviour { Hooks: { TriggerEnter: true } or { TriggerStay: true } or { TriggerExit: true } })
+                {
+                    o.HasTriggerListeners = true;
+                }
+            }
+        }
+        if (!o.HasTriggerListeners)
+        {
+            return;
+        }
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
         {
