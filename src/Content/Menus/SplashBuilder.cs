@@ -61,6 +61,7 @@ public static class SplashBuilder
         splash.logoImage = glass;
         controller.AddComponent<setGameQuality>();
         controller.AddComponent<ShowBanner>();
+        ServiceHooks.Splash(controller);
     }
 
     /// <summary>The lantern, centred at the top of the logo; returns its glass.</summary>

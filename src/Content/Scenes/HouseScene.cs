@@ -31,5 +31,6 @@ public static class HouseScene
         HouseScares.Build(world, house, cast, furniture, items);
         HouseDressings.Build(world, house, hud, cast, items);
         HouseFreezeAndButtons.Wire(world, hud, cast);
+        HouseServices.Build(world, cast);
     }
 }
