@@ -56,7 +56,39 @@ internal sealed class HouseBenchmark : IBenchmark
         player.Transform.Position = host.Object("Nav1").Transform.Position + new Vector3(2f, 1.5f, 0f);
         enemy.playerHiding = false;
         Measure("hunt (player in the open, caught, next morning...)", host, seconds, null);
+        DoorCarving(host);
         return 0;
+    }
+
+    // Each carving door's obstacle switched on and off as a door that opens and closes does: the frame that carries
+    // the re-carve (the switch itself and the frame after it), worst of each, over every door of the house.
+    private static void DoorCarving(HeadlessHost host)
+    {
+        var objects = new List<SceneObject>();
+        host.World.GetAllObjects(objects);
+        var obstacles = objects.Select(o => o.GetComponent<CarvingSwingDoor>()?.Innerdoor).OfType<Hagwyn.Engine.Navigation.NavObstacle>().Distinct().ToList();
+        double worstOpen = 0, worstClose = 0;
+        var one = new Stopwatch();
+        for (int round = 0; round < 3; round++)
+        {
+            foreach (var obstacle in obstacles)
+            {
+                bool was = obstacle.Carving;
+                one.Restart();
+                obstacle.Carving = !was;
+                host.Frames(1);
+                double first = one.Elapsed.TotalMilliseconds;
+                one.Restart();
+                obstacle.Carving = was;
+                host.Frames(1);
+                double back = one.Elapsed.TotalMilliseconds;
+                // The first round warms the code up.
+                if (round == 0) continue;
+                worstOpen = Math.Max(worstOpen, was ? back : first);
+                worstClose = Math.Max(worstClose, was ? first : back);
+            }
+        }
+        Console.WriteLine($"door re-carve: {obstacles.Count} carving doors, worst frame with a door opening {worstOpen * 1000:0} us, closing {worstClose * 1000:0} us");
     }
 
     private static void Measure(string label, HeadlessHost host, float seconds, Action? eachFrame)
