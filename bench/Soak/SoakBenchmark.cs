@@ -7,6 +7,8 @@ using Hagwyn.Engine.Hosting;
 using Hagwyn.Engine.Input;
 using Hagwyn.Game;
 
+using Hagwyn.Pilot;
+
 namespace Hagwyn.Bench.Soak;
 
 /// <summary>
@@ -55,7 +57,8 @@ internal sealed class SoakBenchmark : IBenchmark
             });
             host.Start(ContentScenes.House);
             var random = new Random((int)seed);
-            var walker = new SoakWalker(host);
+            var steer = new PlayerSteering(host);
+            var walker = new PlayerWalker(host, steer);
             var hagwyn = host.Object("HagwynParent");
             var enemy = hagwyn.GetComponent<EnemyAIHagwyn>()!;
             var navs = SceneNames.Navs.Select(n => host.Object(n).Transform.Position).ToArray();
@@ -69,7 +72,7 @@ internal sealed class SoakBenchmark : IBenchmark
             while (simulated - started < perSeed && simulated < total && host.World.CurrentScene == ContentScenes.House)
             {
                 float dt = host.Options.FrameTime;
-                if (walker.IsUp && walker.Current != SoakWalker.State.Walking && (pause -= dt) <= 0f)
+                if (steer.IsUp && walker.Current != PlayerWalker.State.Walking && (pause -= dt) <= 0f)
                 {
                     var to = navs[random.Next(navs.Length)] + new Vector3((float)random.NextDouble() * 2f - 1f, 0f, (float)random.NextDouble() * 2f - 1f);
                     walker.Start(to);
@@ -82,13 +85,13 @@ internal sealed class SoakBenchmark : IBenchmark
                 if (random.NextDouble() < dt / 4f)
                 {
                     var button = Buttons[random.Next(Buttons.Length)];
-                    if (walker.Shows(button)) { host.Press(button); presses++; }
+                    if (steer.Shows(button)) { host.Press(button); presses++; }
                 }
                 host.Frames(1);
                 simulated += dt;
                 walker.AfterFrame();
-                if (before == SoakWalker.State.Walking && walker.Current == SoakWalker.State.Arrived) arrived++;
-                if (before == SoakWalker.State.Walking && walker.Current == SoakWalker.State.Stuck) walkStuck++;
+                if (before == PlayerWalker.State.Walking && walker.Current == PlayerWalker.State.Arrived) arrived++;
+                if (before == PlayerWalker.State.Walking && walker.Current == PlayerWalker.State.Stuck) walkStuck++;
 
                 foreach (var e in host.World.Errors) Count(errors, $"{e.GetType().Name}: {e.Message} at {FirstFrame(e)}");
                 host.World.ClearErrors();
@@ -97,7 +100,7 @@ internal sealed class SoakBenchmark : IBenchmark
                     if (log[logSeen].StartsWith("warning:", StringComparison.Ordinal)) Count(warnings, log[logSeen]);
 
                 var her = hagwyn.Transform.Position;
-                bool scripted = !enemy.Enabled || !walker.IsUp || enemy.playerGetCaught || enemy.attackingPlayer ||
+                bool scripted = !enemy.Enabled || !steer.IsUp || enemy.playerGetCaught || enemy.attackingPlayer ||
                                 enemy.hagwynInBastu || enemy.hagwynStandBesideCar || enemy.hagwynLookUnderBed;
                 if (scripted || Vector3.DistanceSquared(her, herLast) > 1e-4f) { still = 0f; herLast = her; }
                 else if ((still += dt) > StillLimit)
@@ -105,9 +108,9 @@ internal sealed class SoakBenchmark : IBenchmark
                     stuck.Add($"seed {seed} at {simulated - started:0} s: she stood still {StillLimit:0} s at {her}");
                     still = float.MinValue;
                 }
-                if (walker.Feet.Y < floor)
+                if (steer.Feet.Y < floor)
                 {
-                    if (belowFor == 0f) stuck.Add($"seed {seed} at {simulated - started:0} s: the player is below the floor at {walker.Feet}");
+                    if (belowFor == 0f) stuck.Add($"seed {seed} at {simulated - started:0} s: the player is below the floor at {steer.Feet}");
                     belowFor += dt;
                 }
                 else belowFor = 0f;

@@ -5,6 +5,7 @@ using Hagwyn.Engine.Input;
 using Hagwyn.Engine.Navigation;
 using Hagwyn.Engine.Physics;
 using Hagwyn.Game;
+using Hagwyn.Pilot;
 
 namespace Hagwyn.Content.Tests.RealHouse;
 
@@ -111,37 +112,18 @@ public sealed partial class RealPlayer
 
     private void WalkTowards(Vector3 point, float seconds)
     {
-        float until = World.Time.UnscaledNow + seconds;
-        var nav = World.GetSystem<NavigationSystem>();
-        if (!Plan(nav, point))
+        _walker.Start(point, arriveWithin: 2.5f);
+        int frames = (int)MathF.Ceiling(seconds / Dt);
+        for (int i = 0; i < frames && IsUp; i++)
         {
-            Host.Advance(seconds);
-            return;
+            _walker.BeforeFrame();
+            // Close enough: he stands and faces her.
+            if (_walker.Current != PlayerWalker.State.Walking) _steer.Face(point + new Vector3(0f, 2.5f, 0f));
+            Host.Frames(1);
+            _walker.AfterFrame();
         }
 
-        int corner = 1;
-        float best = float.MaxValue, stuckFor = 0f;
-        while (World.Time.UnscaledNow < until && IsUp)
-        {
-            var feet = Feet;
-            float left = Vector3.Distance(point, feet);
-            if (left < best - 0.05f)
-            {
-                best = left;
-                stuckFor = 0f;
-            }
-            else stuckFor += Dt;
-            while (corner < _path.Corners.Count - 1 && Flat(_path.Corners[corner] - feet).Length() < 0.35f) corner++;
-            var aim = corner < _path.Corners.Count ? _path.Corners[corner] : point;
-            var (yawError, _) = ViewErrors(aim + new Vector3(0f, 2.5f, 0f));
-            Controls.SetAxis(AxisNames.Horizontal, YawAxis(yawError));
-            Controls.SetAxis(AxisNames.Vertical, PitchAxis(-Pitch()));
-            bool close = left <= 2.5f;
-            Controls.SetAxis(AxisNames.MoveY, MathF.Abs(yawError) < 30f && !close ? 1f : 0f);
-            Controls.SetAxis(AxisNames.MoveX, close ? 0f : Sidestep(stuckFor));
-            if (Shows(ControlNames.OpenDoor) && LooksAtShutDoor()) Host.Press(ControlNames.OpenDoor);
-            Host.Frames(1);
-        }
+        _walker.Cancel();
     }
 
     private bool Sees(SceneObject target, PhysicsSystem physics, out string seen)

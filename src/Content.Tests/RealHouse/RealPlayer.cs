@@ -5,6 +5,7 @@ using Hagwyn.Engine.Hosting;
 using Hagwyn.Engine.Input;
 using Hagwyn.Engine.Navigation;
 using Hagwyn.Game;
+using Hagwyn.Pilot;
 
 namespace Hagwyn.Content.Tests.RealHouse;
 
@@ -15,14 +16,17 @@ namespace Hagwyn.Content.Tests.RealHouse;
 /// </summary>
 public sealed partial class RealPlayer
 {
-    private readonly NavPath _path = new();
+    private readonly PlayerSteering _steer;
+    private readonly PlayerWalker _walker;
 
     public RealPlayer(HeadlessHost host)
     {
         Host = host;
-        Player = host.Object("Player");
-        Camera = host.Object("Main Camera");
-        Look = Camera.GetComponent<CameraFollowExample>()!;
+        _steer = new PlayerSteering(host);
+        _walker = new PlayerWalker(host, _steer);
+        Player = _steer.Player;
+        Camera = _steer.Camera;
+        Look = _steer.Look;
     }
 
     public HeadlessHost Host { get; }
@@ -36,16 +40,16 @@ public sealed partial class RealPlayer
     public CameraFollowExample Look { get; }
 
     /// <summary>Up and in control (not in bed, not caught, not hidden).</summary>
-    public bool IsUp => Player.ActiveInHierarchy;
+    public bool IsUp => _steer.IsUp;
 
     /// <summary>Where his feet stand.</summary>
-    public Vector3 Feet => Player.Transform.Position - new Vector3(0f, HouseCast.PlayerCentre, 0f);
+    public Vector3 Feet => _steer.Feet;
 
     /// <summary>What went wrong in the last walk or look that returned false.</summary>
     public string Failure { get; private set; } = "";
 
     /// <summary>Every corner of the path the last walk planned (for failure messages).</summary>
-    public IReadOnlyList<Vector3> Planned => _path.Corners;
+    public IReadOnlyList<Vector3> Planned => _walker.Planned;
 
     private ControlBoard Controls => Host.Controls;
 
@@ -64,13 +68,7 @@ public sealed partial class RealPlayer
     }
 
     /// <summary>Lets go of every stick.</summary>
-    public void Stop()
-    {
-        Controls.SetAxis(AxisNames.MoveX, 0f);
-        Controls.SetAxis(AxisNames.MoveY, 0f);
-        Controls.SetAxis(AxisNames.Horizontal, 0f);
-        Controls.SetAxis(AxisNames.Vertical, 0f);
-    }
+    public void Stop() => _steer.Stop();
 
     /// <summary>Presses a control that must be shown, and runs a few frames so its handler acts.</summary>
     public void Press(string control, int frames = 3)
@@ -80,7 +78,7 @@ public sealed partial class RealPlayer
     }
 
     /// <summary>Whether the on-screen button bound to the control is shown (live and interactable).</summary>
-    public bool Shows(string control) => World.GetSystem<Engine.UI.UISystem>().IsControlAvailable(control);
+    public bool Shows(string control) => _steer.Shows(control);
 
     /// <summary>
     /// Turns body and head with the look axes until the eye looks at the point; false if it cannot within the time
@@ -120,74 +118,36 @@ public sealed partial class RealPlayer
     /// </summary>
     public bool WalkTo(Vector3 destination, float arriveWithin = 0.6f, float maxSeconds = 90f, bool openDoors = true)
     {
-        var nav = World.GetSystem<NavigationSystem>();
-        if (!Plan(nav, destination))
+        if (_walker.Start(destination, arriveWithin, openDoors) == PlayerWalker.State.NoPath)
         {
-            Failure = $"no path from {Feet} to {destination} ({_path.Status})";
+            Failure = $"no path from {Feet} to {destination}";
             return false;
         }
 
-        int corner = 1;
         int frames = (int)MathF.Ceiling(maxSeconds / Dt);
-        float best = float.MaxValue, stuckFor = 0f, replanIn = 0f;
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < frames && _walker.Current == PlayerWalker.State.Walking; i++)
         {
-            var feet = Feet;
-            if (Flat(destination - feet).Length() < arriveWithin)
-            {
-                Stop();
-                return true;
-            }
-
-            if (!IsUp)
-            {
-                Stop();
-                Failure = $"he is no longer up, at {feet}";
-                return false;
-            }
-
-            // Next corner not yet reached (corners are on the floor; compare flat distances).
-            while (corner < _path.Corners.Count - 1 && Flat(_path.Corners[corner] - feet).Length() < 0.35f) corner++;
-            var aim = corner < _path.Corners.Count ? _path.Corners[corner] : destination;
-
-            var (yawError, _) = ViewErrors(aim + new Vector3(0f, 2.5f, 0f));
-            Controls.SetAxis(AxisNames.Horizontal, YawAxis(yawError));
-            Controls.SetAxis(AxisNames.Vertical, PitchAxis(-Pitch()));
-            // Full speed when heading at the corner, slower through a turn, standing while turning round.
-            float abs = MathF.Abs(yawError);
-            Controls.SetAxis(AxisNames.MoveX, Sidestep(stuckFor));
-            Controls.SetAxis(AxisNames.MoveY, abs < 20f ? 1f : abs < 60f ? 0.5f : 0f);
-
-            if (openDoors && Shows(ControlNames.OpenDoor) && LooksAtShutDoor())
-            {
-                Host.Press(ControlNames.OpenDoor);
-            }
-
+            _walker.BeforeFrame();
+            if (_walker.Current != PlayerWalker.State.Walking) break;
             Host.Frames(1);
-
-            float left = Flat(destination - Feet).Length() + Remaining(corner);
-            if (left < best - 0.05f)
-            {
-                best = left;
-                stuckFor = 0f;
-            }
-            else if ((stuckFor += Dt) > 6f)
-            {
-                Stop();
-                Failure = $"stuck at {Feet} on the way to {destination} (next corner {aim})";
-                return false;
-            }
-            else if (stuckFor > 1.5f && (replanIn -= Dt) <= 0f)
-            {
-                // Pushed off the path (a door leaf, a piece of furniture): plan again from here.
-                replanIn = 1.5f;
-                if (Plan(nav, destination)) corner = 1;
-            }
+            _walker.AfterFrame();
         }
 
-        Stop();
-        Failure = $"ran out of time at {Feet} on the way to {destination}";
-        return false;
+        switch (_walker.Current)
+        {
+            case PlayerWalker.State.Arrived:
+                return true;
+            case PlayerWalker.State.Down:
+                Failure = $"he is no longer up, at {Feet}";
+                return false;
+            case PlayerWalker.State.Stuck:
+                Failure = $"stuck at {Feet} on the way to {destination} (next corner {_walker.NextCorner})";
+                return false;
+            default:
+                _walker.Cancel();
+                Failure = $"ran out of time at {Feet} on the way to {destination}";
+                return false;
+        }
     }
 
     /// <summary>
@@ -236,76 +196,13 @@ public sealed partial class RealPlayer
         return box != null ? o.Transform.TransformPoint(box.Center) : o.Transform.Position;
     }
 
-    private bool Plan(NavigationSystem nav, Vector3 destination)
-    {
-        var from = Feet;
-        if (nav.SamplePosition(from, 2f, out var onMesh)) from = onMesh;
-        var to = nav.SamplePosition(destination, 2f, out var end) ? end : destination;
-        return nav.CalculatePath(from, to, _path) && _path.Corners.Count > 0;
-    }
+    private (float Yaw, float Pitch) ViewErrors(Vector3 point) => _steer.ViewErrors(point);
 
-    /// <summary>
-    /// Held against a corner the path hugs more tightly than his capsule fits, a player steps aside while pressing on:
-    /// right for a second, then left, and so on.
-    /// </summary>
-    private static float Sidestep(float stuckFor) =>
-        stuckFor < 0.4f ? 0f : ((int)((stuckFor - 0.4f) / 1f) % 2 == 0 ? 1f : -1f);
+    private float Pitch() => _steer.Pitch;
 
-    private float Remaining(int corner)
-    {
-        float sum = 0f;
-        for (int i = Math.Max(corner, 1); i < _path.Corners.Count; i++)
-        {
-            sum += Flat(_path.Corners[i] - _path.Corners[i - 1]).Length();
-        }
+    private float YawAxis(float error) => _steer.YawAxis(error);
 
-        return sum;
-    }
+    private float PitchAxis(float error) => _steer.PitchAxis(error);
 
-    private bool LooksAtShutDoor()
-    {
-        var physics = World.GetSystem<Engine.Physics.PhysicsSystem>();
-        var eye = Camera.Transform;
-        if (!physics.Raycast(eye.Position, eye.Forward, out var hit, openDoors.RayLength, ~(1 << HouseCast.PlayerLayer))) return false;
-        var tag = hit.SceneObject.Tag;
-        return tag is DoorTags.innerdoorClosed or DoorTags.smalldoorClosed or DoorTags.garde1Closed;
-    }
-
-    /// <summary>Degrees to turn right and to look down so that the eye looks at the point.</summary>
-    private (float Yaw, float Pitch) ViewErrors(Vector3 point)
-    {
-        var eye = Camera.Transform.Position;
-        var d = point - eye;
-        var forward = Player.Transform.Forward;
-        float heading = MathF.Atan2(forward.X, forward.Z);
-        float wanted = MathF.Atan2(d.X, d.Z);
-        float yaw = Wrap((wanted - heading) * 180f / MathF.PI);
-        float wantedPitch = MathF.Atan2(-d.Y, Flat(d).Length()) * 180f / MathF.PI;
-        return (yaw, wantedPitch - Pitch());
-    }
-
-    /// <summary>How far the head looks down, in degrees.</summary>
-    private float Pitch() => -Look.rotationx;
-
-    /// <summary>The yaw axis that turns by the error in one frame, at most a full deflection.</summary>
-    private float YawAxis(float error)
-    {
-        float perUnit = Look.YawSpeed * CameraFollowExample.LookGain * Dt;
-        return perUnit > 0f ? Math.Clamp(error / perUnit, -1f, 1f) : 0f;
-    }
-
-    /// <summary>The pitch axis (positive looks up) that turns by the error (positive looks down) in one frame.</summary>
-    private float PitchAxis(float error)
-    {
-        float perUnit = Look.YawSpeed * 0.5f * CameraFollowExample.LookGain * Dt;
-        return perUnit > 0f ? Math.Clamp(-error / perUnit, -1f, 1f) : 0f;
-    }
-
-    private static float Wrap(float degrees)
-    {
-        degrees %= 360f;
-        return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
-    }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+    private static Vector3 Flat(Vector3 v) => PlayerSteering.Flat(v);
 }

@@ -209,6 +209,24 @@ public class WeaponTests
         Assert.Empty(p.World.Errors);
     }
 
+    [Fact]
+    public void WalkingUpToHerBlind_GivesHerSightBack()
+    {
+        var p = RealGame.Awake();
+        Assert.True(p.ReachAndPress(LayAtHisFeet(p, "newpepperspray"), ControlNames.Action), p.Failure);
+        var her = Stand(p, NearOnTheFloor(p, 4.5f));
+        Assert.True(p.LookAt(HerChest(her)), p.Failure);
+        her.Enabled = true;
+        p.Press(ControlNames.Spray);
+        Assert.True(p.Host.RunUntil(() => her.hitByPepper && p.Host.Object(HagwynWiring.LockName).ActiveSelf, 1.5f), "the cloud never blinded her");
+        // Stepped back out of her close sensor's reach first, then up to her again.
+        p.Hold(0f, -1f, 0.8f);
+        Assert.True(her.hitByPepper, "she saw again before he came near");
+        p.Hold(0f, 1f, 1.2f);
+        Assert.True(p.Host.RunUntil(() => !her.hitByPepper, 2f), $"blind still with him {Vector3.Distance(p.Feet, her.Transform.Position):0.0} off");
+        Assert.False(p.Host.Object(HagwynWiring.CloseSensorName).ActiveSelf);
+    }
+
     /// <summary>A floor point straight ahead of him, the given distance off, on her walkable mesh.</summary>
     private static Vector3 NearOnTheFloor(RealPlayer p, float distance)
     {

@@ -244,9 +244,10 @@ public static class HouseWeapons
     private static void Bodies(World w, HouseCast cast)
     {
         var enemy = cast.Hagwyn.GetComponent<EnemyAIHagwyn>()!;
-        enemy.hagwynRagdoll = Body<RagdollFade>(w, "hagwynRagdoll", new Vector3(-90f, 0f, 0f)).Transform;
-        // A blast throws her on her back, a leg and an arm flung out.
-        var shot = Body<RagdollShotFade>(w, "hagwynForceRagdoll", new Vector3(-90f, 0f, 8f));
+        // A dart or a blow lets her sink onto her side; a blast throws her on her back, across the line of fire, so
+        // that either reads as a fallen body from where the player stands.
+        enemy.hagwynRagdoll = Body<RagdollFade>(w, "hagwynRagdoll", new Vector3(0f, 0f, 90f)).Transform;
+        var shot = Body<RagdollShotFade>(w, "hagwynForceRagdoll", new Vector3(-90f, 90f, 0f));
         enemy.hagwynForceRagdoll = shot.Transform;
     }
 

@@ -9,13 +9,15 @@ namespace Hagwyn.Desktop.Hosting;
 /// Developer staging for looking at the day cycle without playing to it (--dev-stage): at a run time, put the
 /// player into her sight in the hall once he is up ("catch@T"), hide him under bed 1 while she watches from the
 /// room's corner ("bed@T"), drop him into the cellar pit ("pit@T"), or end the game in staged death R of the
-/// rotation ("gameover:R@T", R = 0..3; 4 for the plain one). Acts only in the house.
+/// rotation ("gameover:R@T", R = 0..3; 4 for the plain one), or put the loaded shotgun in his hands in the hall
+/// with her nine units ahead and fire it ("shot@T"). Acts only in the house.
 /// </summary>
 internal sealed class DevStage : WorldSystem
 {
     private readonly List<(float At, string Action, int Arg)> _steps;
     private int _next;
     private int _hideIn = -1;
+    private int _fireIn = -1;
 
     private DevStage(List<(float, string, int)> steps) => _steps = steps;
 
@@ -32,10 +34,10 @@ internal sealed class DevStage : WorldSystem
             string[] action = head.Split(':');
             int arg = 0;
             if (at < 0 || !float.TryParse(part[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float t)
-                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4")
+                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot")
                 || action.Length > 1 && !int.TryParse(action[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out arg))
             {
-                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning) or gameover:0@60, not '{part}'";
+                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22 or gameover:0@60, not '{part}'";
                 return false;
             }
             steps.Add((t, action[0], arg));
@@ -49,6 +51,8 @@ internal sealed class DevStage : WorldSystem
     {
         // Once she has had a moment to see him, he crawls under the bed as the button would have him.
         if (_hideIn > 0 && --_hideIn == 0) World.Find("bedButton1")?.GetComponent<bedButton>()?.TaskOnClick();
+        // The gun in hand for a few frames first, then the trigger as the shoot button pulls it.
+        if (_fireIn > 0 && --_fireIn == 0) World.Find("shootButton")?.GetComponent<shootGunButton>()?.TaskOnClick();
         if (_next >= _steps.Count || World.CurrentScene != Content.ContentScenes.House) return;
         var (at, action, arg) = _steps[_next];
         if (World.Time.Now < at) return;
@@ -80,6 +84,11 @@ internal sealed class DevStage : WorldSystem
             if (day == null || end == null) return;
             day.daysCounter = 3;
             end.StartSequence(end.EndDay());
+        }
+        else if (action == "shot")
+        {
+            if (player == null) return;
+            StageShot(player);
         }
         else if (action is "bed" or "pit")
         {
@@ -150,6 +159,29 @@ internal sealed class DevStage : WorldSystem
                 Face(player, new Vector3(18.2f, centre, 5.6f));
                 break;
         }
+    }
+
+    /// <summary>The shotgun loaded in his hands in the hall, her by the stairs with her back to him, and the trigger pulled.</summary>
+    private void StageShot(SceneObject player)
+    {
+        const float centre = 1.4f;
+        var her = World.Find("HagwynParent");
+        var cam = World.Find("Main Camera");
+        var inventory = World.Find("GameController")?.GetComponent<InventoryController>();
+        var pick = cam?.GetComponent<PickUp>();
+        if (her == null || inventory == null || pick == null) return;
+        var at = World.Find("HagwynStartPos")!.Transform.Position;
+        her.GetComponent<Engine.Navigation.NavAgent>()?.Warp(at);
+        player.Transform.Position = new Vector3(at.X, centre, at.Z - 7f);
+        Face(player, at);
+        Face(her, at + (at - player.Transform.Position));
+        inventory.haveoldShotgun = true;
+        inventory.oldShotgun?.SetActive(true);
+        pick.oldShotgunLoaded = true;
+        pick.ammo?.SetActive(true);
+        pick.shootRay?.SetActive(true);
+        pick.shootButton?.SetActive(true);
+        _fireIn = 5;
     }
 
     /// <summary>Over the middle of the cellar pit, in its arming volume: he drops at once.</summary>

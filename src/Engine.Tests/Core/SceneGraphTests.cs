@@ -130,6 +130,26 @@ public class SceneGraphTests
     }
 
     [Fact]
+    public void Instantiate_KeepsEveryLevelOfAPlacedAndTurnedTemplateInItsPlace()
+    {
+        var w = WorldFactory.Create();
+        var template = w.CreateTemplate("Figure");
+        var body = w.CreateObject("Body", template);
+        // Laid on its back, lifted a little: the hips and the head below them follow the body's turn.
+        body.Transform.SetLocalPositionAndRotation(new Vector3(0, 0.4f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2));
+        var hips = w.CreateObject("Hips", body);
+        hips.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        var head = w.CreateObject("Head", hips);
+        head.Transform.LocalPosition = new Vector3(0, 1f, 0);
+        var expectedHead = head.Transform.Position;
+
+        var copy = w.Instantiate(template, new Vector3(10, 0, 0), Quaternion.Identity);
+        var copyHead = copy.Transform.Find("Body")!.Find("Hips")!.Find("Head")!;
+        Near(expectedHead + new Vector3(10, 0, 0), copyHead.Position);
+        Near(new Vector3(0, 1f, 0), copyHead.LocalPosition);
+    }
+
+    [Fact]
     public void SceneLoad_ReplacesObjects_AndKeepsSurvivors()
     {
         var scenes = new SceneRegistry();

@@ -164,7 +164,8 @@ public sealed class World
         if (!source.ActiveSelf) copy.SetActive(false);
         copy.Transform.SetLocalPositionAndRotation(source.Transform.LocalPosition, source.Transform.LocalRotation);
         copy.Transform.LocalScale = source.Transform.LocalScale;
-        if (parent != null) copy.Transform.SetParent(parent.Transform, keepWorld: !isRoot);
+        // The copied local placement holds below the copied parent, at every depth; the root is placed afterwards.
+        if (parent != null) copy.Transform.SetParent(parent.Transform, keepWorld: false);
         else copy.RefreshHierarchyActive();
         foreach (var c in source.Components)
         {
