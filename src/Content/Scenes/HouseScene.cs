@@ -32,5 +32,6 @@ public static class HouseScene
         HouseDressings.Build(world, house, hud, cast, items);
         HouseFreezeAndButtons.Wire(world, hud, cast);
         HouseServices.Build(world, cast);
+        HouseHints.Build(world, house, hud);
     }
 }
