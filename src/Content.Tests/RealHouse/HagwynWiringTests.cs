@@ -41,15 +41,7 @@ public class HagwynWiringTests
     {
         var player = RealGame.Awake();
         var host = player.Host;
-        var her = host.Get<EnemyAIHagwyn>("HagwynParent");
-        var nav1 = host.Object("Nav1").Transform;
-        her.navComponent!.Warp(nav1.Position);
-        // Facing north, waiting at the hall's nav point.
-        her.Transform.Rotation = MathUtil.FromEuler(0f, 0f, 0f);
-        her.Enabled = true;
-        her.target = nav1;
-        host.Frames(2);
-        Assert.True(her.waypointStop, "she does not wait at the nav point");
+        var her = RealGame.HerWaitingInTheHall(player);
 
         // He stands inside her stopping distance behind her back, out of her eye's view and not touching her; she
         // hunts him as after a sighting he slipped out of. Her agent has no way to walk, so only her own turn can

@@ -39,4 +39,19 @@ public static class RealGame
 
         return player;
     }
+
+    /// <summary>Wakes her waiting at the hall's nav point ("Nav1"), facing north, for a test that stages a meeting there.</summary>
+    public static EnemyAIHagwyn HerWaitingInTheHall(RealPlayer player)
+    {
+        var host = player.Host;
+        var her = host.Get<EnemyAIHagwyn>("HagwynParent");
+        var nav1 = host.Object("Nav1").Transform;
+        her.navComponent!.Warp(nav1.Position);
+        her.Transform.Rotation = Engine.MathUtil.FromEuler(0f, 0f, 0f);
+        her.Enabled = true;
+        her.target = nav1;
+        host.Frames(2);
+        Assert.True(her.waypointStop, "she does not wait at the nav point");
+        return her;
+    }
 }

@@ -15,14 +15,7 @@ public class HagwynCloseByTests
     {
         var player = RealGame.Awake();
         var host = player.Host;
-        var her = host.Get<EnemyAIHagwyn>("HagwynParent");
-        var nav1 = host.Object("Nav1").Transform;
-        her.navComponent!.Warp(nav1.Position);
-        her.Transform.Rotation = MathUtil.FromEuler(0f, 0f, 0f);
-        her.Enabled = true;
-        her.target = nav1;
-        host.Frames(2);
-        Assert.True(her.waypointStop, "she does not wait at the nav point");
+        var her = RealGame.HerWaitingInTheHall(player);
         var feet = her.Transform.Position + her.Transform.Forward * ahead + new Vector3(aside, 0f, 0f);
         player.Player.Transform.SetPositionAndRotation(feet + new Vector3(0f, HouseCast.PlayerCentre, 0f), MathUtil.FromEuler(0f, 180f, 0f));
         return (player, her);

@@ -37,7 +37,7 @@ public static partial class UserFolders
     public static string Resolve(Func<string, string?> environment, string variable, string underHome)
     {
         string? xdg = environment(variable);
-        // The base directory spec says relative values are to be ignored.
+        // A relative XDG folder is ignored, as the freedesktop convention asks: it would follow the working folder.
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
         {
             return Path.Combine(xdg, "hagwyn");
