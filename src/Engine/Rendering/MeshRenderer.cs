@@ -16,6 +16,9 @@ public sealed class MeshRenderer : Component
 
     public Mesh? Mesh { get; set; }
 
+    /// <summary>The skin that bends <see cref="Mesh"/> with a skeleton, when there is one on this object.</summary>
+    public SkinnedMesh? Skin { get; internal set; }
+
     /// <summary>Never moves: merged into the static batches by the renderer. Set before the object goes live.</summary>
     public bool IsStatic
     {
