@@ -15,7 +15,7 @@ namespace Hagwyn.Desktop.Hosting;
 /// static renderers baked into chunks (rebuilt when the static set changes), moving renderers, particles
 /// and the debug lines. GPU copies of meshes and materials are cached by identity and version.
 /// </summary>
-internal sealed class EngineView
+internal sealed partial class EngineView
 {
     public static readonly Vector3 ChunkSize = new(16, 9, 16);
 
@@ -82,6 +82,11 @@ internal sealed class EngineView
             {
                 continue;
             }
+            if (r.Skin != null)
+            {
+                AddSkinned(r, r.Skin, renderer, view);
+                continue;
+            }
             Matrix4x4 world4 = r.Transform.LocalToWorld;
             for (int sub = 0; sub < mesh.SubMeshCount; sub++)
             {
@@ -94,6 +99,8 @@ internal sealed class EngineView
                 view.Dynamic.Add(new DynamicDraw(handle, world4, MaterialId(renderer, m), Vector4.One));
             }
         }
+
+        ReleaseUnusedSkins(renderer);
 
         foreach (ParticleSystem ps in rs.ParticleSystems)
         {
