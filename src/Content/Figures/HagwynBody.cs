@@ -371,16 +371,18 @@ internal static class HagwynBody
     private static Vector3 Direction(float s, float t)
     {
         // s in [-1, 1] around (0 the front), t in [-1, 1] bottom to top.
-        float theta = MathF.PI * (0.55f * s + 0.45f * s * s * s);
-        float phi = MathF.PI * 0.5f * (0.72f * t + 0.28f * t * t * t);
+        float theta = MathF.PI * (0.4f * s + 0.6f * s * s * s);
+        float phi = MathF.PI * 0.5f * (0.62f * t + 0.38f * t * t * t);
         return new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Sin(phi), MathF.Cos(theta) * MathF.Cos(phi));
     }
 
     private static void Head(SkinBuilder b, Rig rig)
     {
-        const int seg = 88, rings = 60;
+        // Software GL pays per triangle: vertices crowd where the face is, and the skull under her hair is left out.
+        const int seg = 56, rings = 40;
         int head = rig[F.Head], neck = rig[F.Neck];
         var all = new int[rings + 1][];
+        var dirs = new Vector3[rings + 1, seg + 1];
         var centers = new Vector3[rings + 1];
         for (int i = 0; i <= rings; i++)
         {
@@ -390,18 +392,43 @@ internal static class HagwynBody
             {
                 float s = -1f + 2f * j / seg;
                 var d = Direction(s, t);
+                dirs[i, j] = d;
                 var p = rig.At(F.Head, HagwynFace.HeadPoint(d));
                 var w = d.Y < -0.7f && d.Z < 0.3f ? Blend(head, neck, 0.3f * Palette01(-0.7f, -1f, d.Y)) : BoneWeights.One(head);
                 all[i][j] = b.Vertex(p, HagwynFace.FaceUv(d.X, d.Y), White, w);
             }
             centers[i] = rig.At(F.Head, HagwynFace.Center + new Vector3(0f, HagwynFace.Radii.Y * MathF.Sin(MathF.PI * 0.5f * t) * 0.9f, 0f));
         }
-        b.Loft(all, centers);
+        for (int i = 0; i < rings; i++)
+        {
+            for (int j = 0; j < seg; j++)
+            {
+                if (HairBare(dirs[i, j]) + HairBare(dirs[i, j + 1]) + HairBare(dirs[i + 1, j]) + HairBare(dirs[i + 1, j + 1]) <= 0f
+                    && MathF.Min(dirs[i, j].Y, dirs[i + 1, j].Y) > -0.45f)
+                {
+                    continue;
+                }
+                int a = all[i][j], a1 = all[i][j + 1], c = all[i + 1][j], c1 = all[i + 1][j + 1];
+                var mid = (dirs[i, j] + dirs[i + 1, j + 1]) * 0.5f;
+                var outward = rig.Dir(F.Head, mid);
+                b.Triangle(a, a1, c1, outward);
+                b.Triangle(a, c1, c, outward);
+            }
+        }
+    }
+
+    /// <summary>1 where the head shows bare (face, jaw), 0 under her hair.</summary>
+    private static float HairBare(Vector3 d)
+    {
+        float hairline = 0.56f + 0.1f * MathF.Abs(d.X);
+        float face = Palette01(0.12f, 0.32f, d.Z) * Palette01(hairline + 0.05f, hairline - 0.05f, d.Y);
+        float jaw = Palette01(-0.15f, -0.45f, d.Y) * Palette01(-0.5f, -0.1f, d.Z);
+        return MathF.Max(face, jaw);
     }
 
     private static void Hair(SkinBuilder b, Rig rig)
     {
-        const int seg = 40, rings = 26;
+        const int seg = 32, rings = 20;
         int head = rig[F.Head];
         var w = BoneWeights.One(head);
         var all = new int[rings + 1][];
@@ -420,12 +447,9 @@ internal static class HagwynBody
                 float theta = MathF.PI * s, phi = MathF.PI * 0.5f * t;
                 var d = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Sin(phi), MathF.Cos(theta) * MathF.Cos(phi));
                 // The hairline: none over the face and jaw; it covers the ears and the back of the neck.
-                float hairline = 0.42f + 0.18f * MathF.Abs(d.X);
-                float face = Palette01(0.12f, 0.32f, d.Z) * Palette01(hairline + 0.05f, hairline - 0.05f, d.Y);
-                float jaw = Palette01(-0.15f, -0.45f, d.Y) * Palette01(-0.5f, -0.1f, d.Z);
-                float bare = MathF.Max(face, jaw);
+                float bare = HairBare(d);
                 // Pulled back tight over the crown, a little ragged at the sides.
-                float out_ = 1.045f + 0.04f * bumps[j] * Palette01(0.5f, -0.3f, d.Y) + 0.03f * Palette01(0.2f, -0.5f, d.Z);
+                float out_ = 1.03f + 0.04f * bumps[j] * Palette01(0.5f, -0.3f, d.Y) + 0.03f * Palette01(0.2f, -0.5f, d.Z) - 0.015f * Palette01(0.3f, 0.8f, d.Z);
                 float scale = out_ + (0.78f - out_) * bare;
                 var p = HagwynFace.Center + HagwynFace.Shape(d) * HagwynFace.Radii * scale;
                 var c = new Color(1f - 0.25f * bumps[j], 1f - 0.25f * bumps[j], 1f - 0.25f * bumps[j]);

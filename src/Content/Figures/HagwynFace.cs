@@ -78,7 +78,7 @@ public static class HagwynFace
         float t = Math.Clamp((NoseTopY - y) / (NoseTopY - NoseTipY), 0f, 1.15f);
         float noseMask = Smoothstep(NoseTopY + 0.06f, NoseTopY - 0.02f, y) * Smoothstep(NoseTipY - 0.1f, NoseTipY - 0.02f, y);
         float width = 0.055f + 0.05f * MathF.Min(t, 1f);
-        r += (0.03f + 0.25f * MathF.Pow(MathF.Min(t, 1f), 1.6f)) * MathF.Exp(-(x * x) / (width * width)) * noseMask;
+        r += (0.03f + 0.32f * MathF.Pow(MathF.Min(t, 1f), 1.6f)) * MathF.Exp(-(x * x) / (width * width)) * noseMask;
         r += 0.05f * (G(x, y, new Vector2(0.1f, NoseTipY + 0.01f), 0.06f) + G(x, y, new Vector2(-0.1f, NoseTipY + 0.01f), 0.06f));
         // Cheekbones, and the hollows under them.
         r += 0.045f * (G(x, y, new Vector2(0.47f, -0.08f), 0.14f) + G(x, y, new Vector2(-0.47f, -0.08f), 0.14f));

@@ -45,6 +45,43 @@ public static class HagwynFigure
         return (mesh, weights);
     });
 
+    private static readonly Lazy<Mesh> SharedEyes = new(EyeBalls);
+
+    /// <summary>
+    /// Two eyeballs deep in their sockets, looking ahead: a black pupil in a clouded grey iris on a yellowed white.
+    /// The vertex colours multiply the material's colour, which her rage turns red.
+    /// </summary>
+    private static Mesh EyeBalls()
+    {
+        var b = new MeshBuilder();
+        const int seg = 16, rings = 12;
+        const float radius = 0.019f;
+        foreach (var eye in new[] { HagwynFace.EyeL, HagwynFace.EyeR })
+        {
+            var center = HagwynFace.EyePoint(eye);
+            int start = b.VertexCount;
+            for (int i = 0; i <= rings; i++)
+            {
+                float phi = MathF.PI * i / rings; // 0 looks ahead
+                for (int j = 0; j <= seg; j++)
+                {
+                    float theta = MathF.Tau * j / seg;
+                    var d = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Sin(phi) * MathF.Sin(theta), MathF.Cos(phi));
+                    float deg = phi * 180f / MathF.PI;
+                    b.VertexColor = deg < 16f ? new Color(0.05f, 0.04f, 0.04f) : deg < 34f ? new Color(0.55f, 0.56f, 0.5f) : new Color(0.95f, 0.9f, 0.78f);
+                    b.Vertex(center + d * radius, d, Vector2.Zero);
+                }
+            }
+            for (int i = 0; i < rings; i++)
+                for (int j = 0; j < seg; j++)
+                {
+                    int a = start + i * (seg + 1) + j, c = a + seg + 1;
+                    b.QuadFacing(a, a + 1, c + 1, c);
+                }
+        }
+        return b.ToMesh("hagwynEyes");
+    }
+
     private static readonly Material BodyMaterial = new("hagwyn.body", Color.White, HagwynFace.Texture);
 
     /// <summary>Joint placements of the rest pose (local position, Euler degrees), by path.</summary>
@@ -97,11 +134,9 @@ public static class HagwynFigure
         skin.BindToCurrentPose();
 
         var eyes = Prop.Child(joints[Head], "HagwynEyeColor", Vector3.Zero);
-        Part(eyes, p =>
-        {
-            foreach (var eye in new[] { HagwynFace.EyeL, HagwynFace.EyeR })
-                p.Sphere(PropMaterials.Eye, HagwynFace.EyePoint(eye), 0.022f, default, default, 12, 8);
-        });
+        var eyeRenderer = eyes.AddComponent<MeshRenderer>();
+        eyeRenderer.Mesh = SharedEyes.Value;
+        eyeRenderer.SetSharedMaterials(PropMaterials.Eye);
         foreach (var side in new[] { "L", "R" })
         {
             // Black stockings and buttoned boots under the skirt: seen when she kneels or lies.

@@ -12,13 +12,16 @@ namespace Hagwyn.Desktop.Hosting;
 
 /// <summary>
 /// Skinned meshes: the engine bends the vertices on the CPU (a few thousand, cheaper than a bone shader on
-/// software GL, where vertex shaders run on the CPU as well), and each sub-mesh keeps one dynamic GPU mesh
-/// whose position and normal buffers are rewritten in place when the pose changed. Nothing is allocated per
-/// frame; a skin not drawn for a while (a body that was destroyed) gives its GPU meshes back.
+/// software GL, where vertex shaders run on the CPU as well), and each sub-mesh keeps a ring of dynamic GPU
+/// meshes whose position and normal buffers are rewritten in place when the pose changed. A new pose goes
+/// into the copy the last frames did not draw: rewriting a buffer the rasteriser still reads makes software
+/// GL wait for the whole previous frame. Nothing is allocated per frame; a skin not drawn for a while (a body
+/// that was destroyed) gives its GPU meshes back.
 /// </summary>
 internal sealed partial class EngineView
 {
     private const int SkinIdleFrames = 180;
+    private const int SkinBuffers = 3;
 
     private readonly Dictionary<SkinnedMesh, SkinDraw> _skins = new(ReferenceEqualityComparer.Instance);
     private readonly List<SkinnedMesh> _skinScratch = [];
@@ -37,7 +40,8 @@ internal sealed partial class EngineView
     private sealed class Part
     {
         public required int Handle;
-        public required Raylib_cs.Mesh Gpu;
+        public required Raylib_cs.Mesh[] Gpu;
+        public int Current;
         /// <summary>Vertex of the bind mesh behind each GPU vertex.</summary>
         public required int[] Source;
         public required Vector3[] Positions;
@@ -101,9 +105,11 @@ internal sealed partial class EngineView
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
             }
-            Raylib.UpdateMeshBuffer<Vector3>(part.Gpu, 0, part.Positions, 0);
-            Raylib.UpdateMeshBuffer<Vector3>(part.Gpu, 2, part.Normals, 0);
-            renderer.SetMeshBounds(part.Handle, new GeometryBounds(min, max));
+            part.Current = (part.Current + 1) % part.Gpu.Length;
+            Raylib_cs.Mesh gpu = part.Gpu[part.Current];
+            Raylib.UpdateMeshBuffer<Vector3>(gpu, 0, part.Positions, 0);
+            Raylib.UpdateMeshBuffer<Vector3>(gpu, 2, part.Normals, 0);
+            renderer.SetGpuMesh(part.Handle, gpu, new GeometryBounds(min, max));
         }
     }
 
@@ -136,46 +142,51 @@ internal sealed partial class EngineView
 
     private Part Upload(Mesh mesh, int[] source, ushort[] indices, SceneRenderer renderer)
     {
-        var gpu = new Raylib_cs.Mesh(source.Length, indices.Length / 3);
+        var gpus = new Raylib_cs.Mesh[source.Length > 0 ? SkinBuffers : 1];
         var bounds = GeometryBounds.Empty;
-        if (source.Length > 0)
+        for (int k = 0; k < gpus.Length; k++)
         {
-            gpu.AllocVertices();
-            gpu.AllocNormals();
-            gpu.AllocTexCoords();
-            gpu.AllocColors();
-            gpu.AllocIndices();
-            Span<Vector3> pos = gpu.VerticesAs<Vector3>();
-            Span<Vector3> nor = gpu.NormalsAs<Vector3>();
-            Span<Vector2> uv = gpu.TexCoordsAs<Vector2>();
-            Span<Raylib_cs.Color> col = gpu.ColorsAs<Raylib_cs.Color>();
-            for (int i = 0; i < source.Length; i++)
+            var gpu = new Raylib_cs.Mesh(source.Length, indices.Length / 3);
+            if (source.Length > 0)
             {
-                int v = source[i];
-                pos[i] = mesh.Positions[v];
-                nor[i] = mesh.Normals[v];
-                uv[i] = mesh.Uvs[v];
-                Vector4 c = mesh.HasColors ? Vector4.Clamp(mesh.Colors[v].ToVector4(), Vector4.Zero, Vector4.One) * 255f : new Vector4(255f);
-                col[i] = new Raylib_cs.Color((byte)c.X, (byte)c.Y, (byte)c.Z, (byte)c.W);
-                bounds = bounds.Encapsulate(pos[i]);
+                gpu.AllocVertices();
+                gpu.AllocNormals();
+                gpu.AllocTexCoords();
+                gpu.AllocColors();
+                gpu.AllocIndices();
+                Span<Vector3> pos = gpu.VerticesAs<Vector3>();
+                Span<Vector3> nor = gpu.NormalsAs<Vector3>();
+                Span<Vector2> uv = gpu.TexCoordsAs<Vector2>();
+                Span<Raylib_cs.Color> col = gpu.ColorsAs<Raylib_cs.Color>();
+                for (int i = 0; i < source.Length; i++)
+                {
+                    int v = source[i];
+                    pos[i] = mesh.Positions[v];
+                    nor[i] = mesh.Normals[v];
+                    uv[i] = mesh.Uvs[v];
+                    Vector4 c = mesh.HasColors ? Vector4.Clamp(mesh.Colors[v].ToVector4(), Vector4.Zero, Vector4.One) * 255f : new Vector4(255f);
+                    col[i] = new Raylib_cs.Color((byte)c.X, (byte)c.Y, (byte)c.Z, (byte)c.W);
+                    bounds = bounds.Encapsulate(pos[i]);
+                }
+                indices.CopyTo(gpu.IndicesAs<ushort>());
+                Raylib.UploadMesh(ref gpu, true);
             }
-            indices.CopyTo(gpu.IndicesAs<ushort>());
-            Raylib.UploadMesh(ref gpu, true);
+            gpus[k] = gpu;
         }
         int handle;
         if (_freeSkinHandles.Count > 0)
         {
             handle = _freeSkinHandles.Pop();
-            renderer.SetGpuMesh(handle, gpu, bounds);
+            renderer.SetGpuMesh(handle, gpus[0], bounds);
         }
         else
         {
-            handle = renderer.AddGpuMesh(gpu, bounds);
+            handle = renderer.AddGpuMesh(gpus[0], bounds);
         }
         return new Part
         {
             Handle = handle,
-            Gpu = gpu,
+            Gpu = gpus,
             Source = source,
             Positions = new Vector3[source.Length],
             Normals = new Vector3[source.Length],
@@ -188,7 +199,10 @@ internal sealed partial class EngineView
         {
             if (part.Source.Length > 0)
             {
-                Raylib.UnloadMesh(part.Gpu);
+                foreach (Raylib_cs.Mesh gpu in part.Gpu)
+                {
+                    Raylib.UnloadMesh(gpu);
+                }
             }
             // The renderer unloads what it holds at the end: leave it an empty mesh.
             renderer.SetGpuMesh(part.Handle, default, GeometryBounds.Empty);
