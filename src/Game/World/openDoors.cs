@@ -45,7 +45,6 @@ public partial class openDoors : Behaviour
     public bool playerFanHurt;
     public bool garageportLock;
     public SceneObject? garageportAnimHolder;
-    [Optional("the car's sensors come with the car's drive")]
     public SceneObject? carSensorFront;
     public SceneObject? needCarkeyText;
     public SceneObject? garageportLockedText;
