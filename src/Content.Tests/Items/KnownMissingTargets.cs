@@ -30,10 +30,6 @@ public static class KnownMissingTargets
         ("screwdriver -> tag \"screwout2\"", "the outside screw plate (locks)"),
         ("screwdriver -> tag \"screwout3\"", "the outside screw plate (locks)"),
         ("screwdriver -> tag \"screwout4\"", "the outside screw plate (locks)"),
-        ("tb1 -> tavelbitTrigger", "the painting's frame (placement puzzles)"),
-        ("tb2 -> tavelbitTrigger", "the painting's frame (placement puzzles)"),
-        ("tb3 -> tavelbitTrigger", "the painting's frame (placement puzzles)"),
-        ("tb4 -> tavelbitTrigger", "the painting's frame (placement puzzles)"),
         ("weaponkey -> tag \"vapenskopdoor\"", "the weapon cabinet (locks)"),
     ];
 }
