@@ -68,7 +68,7 @@ public static partial class HouseCreatures
 
         // The goals live in the attic's own space: the hatch's shot moves the nest and the start in front of it.
         var start = Goal(space, "spiderStartPosition", SpiderHome, 0f);
-        var home = Goal(space, "spiderNestPosition", SpiderHome - new Vector3(0f, 0f, 0.7f), 0f);
+        var home = Goal(space, "spiderNestPosition", SpiderHome, 0f);
         var biteSeat = Goal(space, "spiderPlayerPosition", new Vector3(30f, AtticFloor, 8f), 0f);
         var backOff = Goal(space, "spiderNotHuntPosition", new Vector3(32.5f, AtticFloor, 9.5f), 0f);
 
@@ -76,6 +76,9 @@ public static partial class HouseCreatures
         body.Tag = HazardTags.Spider;
         // It walks through the attic on its own; what it touches is its two sensing volumes, not a solid box.
         foreach (var c in All<BoxCollider>(body)) w.Destroy(c);
+        // A body of its own makes its volumes movers from the first step: the zone it sits in at home is met at once,
+        // and leaving home is an exit, not a fresh arrival.
+        body.AddComponent<Rigidbody>().IsKinematic = true;
         var anim = Drive(body, "idle");
         var voice = body.AddComponent<spiderSoundEffects>();
         voice.spiderSee = HouseSounds.Clip("spiderSee");
@@ -113,14 +116,14 @@ public static partial class HouseCreatures
         // The zones: the first wakes it (east of the strip by the door), the large one is the whole east attic and
         // the nest, the leave zone is the landing outside its door.
         var zones = w.CreateObject("SpiderZones", root);
-        var large = Zone(zones, "spiderTrigger2", new Vector3(28f, 0f, 36f), new Vector3(24f, 0f, 0f));
+        var large = Zone(zones, "spiderTrigger2", new Vector3(28f, 0f, 0f), new Vector3(36f, 0f, 24f));
         large.SetActive(false);
-        var small = Zone(zones, "spiderTrigger1", new Vector3(SpiderGroundWestEdge, 0f, 36f), new Vector3(24f, 0f, 6f));
-        var leave = Zone(zones, "leavetrigger", new Vector3(25.6f, 0f, 27.8f), new Vector3(21.2f, 0f, 16.8f));
+        var small = Zone(zones, "spiderTrigger1", new Vector3(SpiderGroundWestEdge, 0f, 6f), new Vector3(36f, 0f, 24f));
+        var leave = Zone(zones, "leavetrigger", new Vector3(25.6f, 0f, 16.8f), new Vector3(27.8f, 0f, 21.2f));
         var waitPoint = Volume(zones, "spiderBackOfPoint", backOff.Transform.Position + new Vector3(0f, 1f, 0f), new Vector3(2.4f, 2f, 2.4f));
         waitPoint.SetActive(false);
         // Home is wherever the nest goal is: the volume rides on it when the hatch's shot moves it.
-        var homeZone = Prop.Trigger(home, "resetSpider", new Vector3(0f, 1f, 1.2f), new Vector3(3f, 2f, 2.6f));
+        var homeZone = Prop.Trigger(home, "resetSpider", new Vector3(0f, 1f, 0.6f), new Vector3(3f, 2f, 2.8f));
 
         var wake = small.AddComponent<spiderHuntPlayer>();
         (wake.largeTrigger, wake.startTrigger, wake.Spider) = (large, small, body);
@@ -142,7 +145,9 @@ public static partial class HouseCreatures
         meat.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         foreach (var c in All<Collider>(meat)) w.Destroy(c);
         meat.SetActive(false);
-        var eatZone = Volume(root, "spiderFoodTrigger", PlateAt + new Vector3(0f, 1f, 0f), new Vector3(1.6f, 2f, 1.6f));
+        // Only meat on the plate stops it there: the volume is the meat's, so a spider hunting past the bare plate
+        // does not sit down to eat nothing.
+        var eatZone = Volume(meat, "spiderFoodTrigger", PlateAt + new Vector3(0f, 1f, 0f), new Vector3(1.6f, 2f, 1.6f));
         eatZone.AddComponent<spiderFoodTrigger>().Spider = body;
         s.FoodPlate = plate.Transform;
         s.meatOnPlate = meat;
