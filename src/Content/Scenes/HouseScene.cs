@@ -32,6 +32,7 @@ public static class HouseScene
         HouseScares.Build(world, house, cast, furniture, items);
         HouseDressings.Build(world, house, hud, cast, items);
         HouseCreatures.WireRats(world, cast, items);
+        HousePuzzles.Build(world, house, hud, cast, items);
         HouseFreezeAndButtons.Wire(world, hud, cast);
         HouseServices.Build(world, cast);
         HouseHints.Build(world, house, hud);
