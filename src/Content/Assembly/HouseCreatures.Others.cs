@@ -99,10 +99,13 @@ public static partial class HouseCreatures
     {
         var rats = new SceneObject?[] { HouseFind.Any(w, "Rat1"), HouseFind.Any(w, "Rat2") };
         string[] tags = [HazardTags.rat1, HazardTags.rat2];
+        // The live ones sit out on the boiler room's open floor, on the walkable mesh, not tucked into its corners.
+        Vector3[] places = [new(4.5f, Cellar, 9.6f), new(4.2f, Cellar, 13.6f)];
         for (int i = 0; i < rats.Length; i++)
         {
             if (rats[i] is not { } rat) continue;
             rat.Tag = tags[i];
+            rat.Transform.Position = places[i];
             var anim = Drive(rat, "Idle");
             var agent = rat.AddComponent<NavAgent>();
             agent.Radius = 0.2f;
