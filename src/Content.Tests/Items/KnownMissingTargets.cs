@@ -11,9 +11,6 @@ public static class KnownMissingTargets
     [
         ("avbitare -> tag \"bluekabelvind\"", "the attic fan and its power cable"),
         ("book -> tag \"bookplace\"", "the bookcase's gap and secret wall (placement puzzles)"),
-        ("brunnsvevpickup -> tag \"brunn\"", "the well's winch (car and well)"),
-        ("carkey -> checkTheCar", "the car's repair state (car)"),
-        ("carkey -> tag \"bakluckaLocked\"", "the car's locked boot lid (car)"),
         ("hammer -> tag \"camera\"", "the cell's camera (locks)"),
         ("hammer -> tag \"plankavind\"", "the attic's nailed plank (placement puzzles)"),
         ("kugg1 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),

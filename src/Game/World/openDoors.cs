@@ -45,7 +45,6 @@ public partial class openDoors : Behaviour
     public bool playerFanHurt;
     public bool garageportLock;
     public SceneObject? garageportAnimHolder;
-    [Optional("the car's sensors come with the car's drive")]
     public SceneObject? carSensorFront;
     public SceneObject? needCarkeyText;
     public SceneObject? garageportLockedText;
@@ -53,9 +52,9 @@ public partial class openDoors : Behaviour
     public float textTimer;
     public bool canJumpOut;
     public bool canJumpIn;
-    [Optional("the window jump comes with the player's status effects")]
+    /// <summary>The garden window the player climbs through.</summary>
+    public const string WindowTag = "window";
     public SceneObject? winController;
-    [Optional("the window jump comes with the player's status effects")]
     public SceneObject? checkPcrouch;
     [Optional("the guillotine comes with the traps")]
     public SceneObject? giljotin;
