@@ -81,7 +81,8 @@ internal sealed class TriggerTracker
         }
     }
 
-    public void Step(IReadOnlyList<ShapeEntry> movers)
+    // A list, not an interface: enumerating through IReadOnlyList boxes the enumerator every step.
+    public void Step(List<ShapeEntry> movers)
     {
         _found.Clear();
         _foundKeys.Clear();
