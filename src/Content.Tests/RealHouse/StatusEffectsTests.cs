@@ -86,6 +86,23 @@ public class StatusEffectsTests
         Assert.True(p.Shows(ControlNames.Crouch));
     }
 
+    [Fact]
+    public void TheHeadIcon_LooksRightAndLeftInTurn_EveryTenSeconds()
+    {
+        var p = RealGame.Awake();
+        var head = p.Host.Get<UIImage>("movHead");
+        var seen = new List<string?>();
+        for (int i = 0; i < 6; i++)
+        {
+            seen.Add(head.TextureName);
+            p.Host.Advance(movHead.Turn);
+        }
+        // Awake some seconds into the first turn; from then on it alternates.
+        for (int i = 1; i < seen.Count; i++) Assert.NotEqual(seen[i - 1], seen[i]);
+        Assert.All(seen, t => Assert.Contains(t, new[] { "headRight", "headLeft" }));
+        Assert.True(Hagwyn.Content.Textures.TextureLibrary.Contains("headRight") && Hagwyn.Content.Textures.TextureLibrary.Contains("headLeft"));
+    }
+
     /// <summary>Notes how strongly an overlay was ever shown, frame by frame, whatever the test is doing.</summary>
     private sealed class OverlayWatch : Behaviour
     {
