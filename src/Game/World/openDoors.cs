@@ -60,7 +60,6 @@ public partial class openDoors : Behaviour
     [Optional("the guillotine comes with the traps")]
     public SceneObject? giljotin;
     public SceneObject? secretDoor;
-    [Optional("the secret passage's trigger comes with the secret door's lock")]
     public SceneObject? secretDoorTrigger;
     [Optional("the sauna's switch comes with the sauna")]
     public SceneObject? bastuSpak;
@@ -72,9 +71,7 @@ public partial class openDoors : Behaviour
     public Engine.Navigation.NavObstacle? bastuDoorCarv;
     [Optional("the sauna's noise comes with the sauna")]
     public SceneObject? noiceObjectBastu;
-    [Optional("the painting's lever comes with the secret passages")]
     public SceneObject? tavelspak;
-    [Optional("the bookshelf's passage comes with the secret passages")]
     public SceneObject? bokhylla;
     public bool playerTrySteal;
     [Optional("the crow comes with the creatures")]
