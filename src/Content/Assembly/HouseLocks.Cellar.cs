@@ -107,7 +107,10 @@ public static partial class HouseLocks
         Prop.Pieces(weight).Box(PropMaterials.Iron, Vector3.Zero, new Vector3(0.22f, 0.18f, 0.01f)).Emit(weight, isStatic: false);
         var handle = Prop.Child(display, "handleBild", new Vector3(0f, -0.17f, 0.035f));
         Prop.Pieces(handle).Box(PropMaterials.Rust, Vector3.Zero, new Vector3(0.5f, 0.05f, 0.01f)).Emit(handle, isStatic: false);
+        var crowbar = Prop.Child(display, "crowbarBild", new Vector3(0.38f, 0.2f, 0.035f));
+        Prop.Pieces(crowbar).Box(PropMaterials.Rust, Vector3.Zero, new Vector3(0.04f, 0.26f, 0.01f), new Vector3(0f, 0f, 20f)).Emit(crowbar, isStatic: false);
         var have = display.AddComponent<haveObjects>();
+        have.crowbarBild = crowbar;
         have.handleBild = handle;
         have.ironKlumpBild = weight;
         plate.standOnPlatta = display;
