@@ -15,7 +15,6 @@ public static class KnownMissingTargets
         ("brunnsvevpickup -> tag \"brunn\"", "the well's winch (car and well)"),
         ("carkey -> checkTheCar", "the car's repair state (car)"),
         ("carkey -> tag \"bakluckaLocked\"", "the car's locked boot lid (car)"),
-        ("hammer -> tag \"camera\"", "the cell's camera (locks)"),
         ("hammer -> tag \"plankavind\"", "the attic's nailed plank (placement puzzles)"),
         ("kugg1 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
         ("kugg2 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
@@ -24,12 +23,6 @@ public static class KnownMissingTargets
         ("remotecontrol -> UseRemote", "the remote-locked small door (placement puzzles)"),
         ("remotecontrol -> tag \"remoteLock\"", "the remote-locked small door (placement puzzles)"),
         ("safekey -> tag \"safedoor\"", "the safe (locks)"),
-        ("screwdriver -> tag \"screw1\"", "the indoor screw plate (locks)"),
-        ("screwdriver -> tag \"screw2\"", "the indoor screw plate (locks)"),
-        ("screwdriver -> tag \"screwout1\"", "the outside screw plate (locks)"),
-        ("screwdriver -> tag \"screwout2\"", "the outside screw plate (locks)"),
-        ("screwdriver -> tag \"screwout3\"", "the outside screw plate (locks)"),
-        ("screwdriver -> tag \"screwout4\"", "the outside screw plate (locks)"),
         ("weaponkey -> tag \"vapenskopdoor\"", "the weapon cabinet (locks)"),
     ];
 }
