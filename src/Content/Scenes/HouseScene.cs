@@ -33,6 +33,7 @@ public static class HouseScene
         HouseDressings.Build(world, house, hud, cast, items);
         HousePuzzles.Build(world, house, hud, cast, items);
         HouseFreezeAndButtons.Wire(world, hud, cast);
+        HouseWindowJump.Build(world, house, hud, cast);
         HouseServices.Build(world, cast);
         HouseHints.Build(world, house, hud);
     }

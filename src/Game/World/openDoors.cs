@@ -53,9 +53,9 @@ public partial class openDoors : Behaviour
     public float textTimer;
     public bool canJumpOut;
     public bool canJumpIn;
-    [Optional("the window jump comes with the player's status effects")]
+    /// <summary>The garden window the player climbs through.</summary>
+    public const string WindowTag = "window";
     public SceneObject? winController;
-    [Optional("the window jump comes with the player's status effects")]
     public SceneObject? checkPcrouch;
     [Optional("the guillotine comes with the traps")]
     public SceneObject? giljotin;
