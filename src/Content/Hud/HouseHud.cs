@@ -375,7 +375,7 @@ public sealed class HouseHud
     }
 
     /// <summary>A round on-screen button bound to a control, hidden until a behaviour shows it.</summary>
-    private static SceneObject Button(World w, SceneObject parent, string name, string label, string control, Vector2 anchor, Vector2 position, float size = 150f)
+    public static SceneObject Button(World w, SceneObject parent, string name, string label, string control, Vector2 anchor, Vector2 position, float size = 150f)
     {
         var o = Element(w, parent, name, anchor, new Vector2(size, size), position);
         o.AddComponent<UIImage>().Color = ButtonFace;

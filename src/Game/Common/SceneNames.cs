@@ -51,6 +51,8 @@ public static class SceneNames
     [InScene(GameScenes.House)] public const string Sparkle1 = "Sparkle1";
     [InScene(GameScenes.House)] public const string Sparkle2 = "Sparkle2";
     [InScene(GameScenes.House)] public const string Kameralampa = "Kameralampa";
+    /// <summary>The spider's root, carrying <see cref="spiderControll"/>; its sensing volumes are tagged "Spider".</summary>
+    [InScene(GameScenes.House)] public const string Spider = "Spider";
 
     /// <summary>Her sixteen patrol points, "Nav1" .. "Nav16".</summary>
     [InScene(GameScenes.House)]

@@ -45,7 +45,6 @@ public partial class openDoors : Behaviour
     public bool playerFanHurt;
     public bool garageportLock;
     public SceneObject? garageportAnimHolder;
-    [Optional("the car's sensors come with the car's drive")]
     public SceneObject? carSensorFront;
     public SceneObject? needCarkeyText;
     public SceneObject? garageportLockedText;
@@ -61,20 +60,15 @@ public partial class openDoors : Behaviour
     public SceneObject? giljotin;
     public SceneObject? secretDoor;
     public SceneObject? secretDoorTrigger;
-    [Optional("the sauna's switch comes with the sauna")]
     public SceneObject? bastuSpak;
-    [Optional("the sauna's steam comes with the sauna")]
     public SceneObject? bastuSteam;
-    [Optional("the sauna's bar comes with the sauna")]
     public SceneObject? bastuBom;
     public SceneObject? bastuDoor;
     public Engine.Navigation.NavObstacle? bastuDoorCarv;
-    [Optional("the sauna's noise comes with the sauna")]
     public SceneObject? noiceObjectBastu;
     public SceneObject? tavelspak;
     public SceneObject? bokhylla;
     public bool playerTrySteal;
-    [Optional("the crow comes with the creatures")]
     public SceneObject? Crow;
 
     protected override void OnCreate() => layerMask = ~layerMask;
