@@ -33,5 +33,6 @@ public static class HouseScene
         HouseFreezeAndButtons.Wire(world, hud, cast);
         HouseServices.Build(world, cast);
         HouseHints.Build(world, house, hud);
+        HouseVisibility.CloseWithDoors(world);
     }
 }

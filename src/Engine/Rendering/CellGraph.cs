@@ -45,8 +45,9 @@ public sealed class CellGraph
         public List<int> Portals { get; } = [];
     }
 
-    private sealed class Portal(int a, int b, Vector3[] points)
+    private sealed class Portal(int a, int b, Vector3[] points, string? name)
     {
+        public string? Name { get; } = name;
         public int A { get; } = a;
         public int B { get; } = b;
         /// <summary>Empty: open ground, nothing narrows the view through it.</summary>
@@ -94,13 +95,23 @@ public sealed class CellGraph
     }
 
     /// <summary>Joins two cells through the given points (a doorway's corners); none for open ground. Returns its index.</summary>
-    public int AddPortal(int a, int b, params Vector3[] points)
+    public int AddPortal(int a, int b, Vector3[] points, string? name = null)
     {
-        var p = new Portal(a, b, points);
+        var p = new Portal(a, b, points, name);
         _portals.Add(p);
         _cells[a].Portals.Add(_portals.Count - 1);
         _cells[b].Portals.Add(_portals.Count - 1);
         return _portals.Count - 1;
+    }
+
+    /// <summary>The portal named so, or -1.</summary>
+    public int FindPortal(string name)
+    {
+        for (int i = 0; i < _portals.Count; i++)
+        {
+            if (_portals[i].Name == name) return i;
+        }
+        return -1;
     }
 
     /// <summary>The portal is shut while <paramref name="occluder"/> stays where it is now (a closed door, a shelf in front of a way).</summary>

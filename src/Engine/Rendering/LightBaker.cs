@@ -12,7 +12,7 @@ public readonly record struct BakeLight(Vector3 Position, float Range, Vector3 D
 /// <summary>
 /// Light and shade worked out once, from the physics world's solid colliders: how much of a lamp a surface point
 /// sees (its shadow factor) and how open the space around it is (ambient occlusion). Moving bodies (doors,
-/// items) cast nothing, since the result stays put while they move; triggers never do.
+/// items) cast nothing, since the result stays put while they move; triggers never do. Not thread-safe.
 /// </summary>
 public sealed class LightBaker(PhysicsSystem physics)
 {
@@ -27,6 +27,14 @@ public sealed class LightBaker(PhysicsSystem physics)
 
     /// <summary>Radius of a lamp for soft shadow edges: rays go to its centre and to points round it.</summary>
     public float LampRadius { get; init; } = 0.2f;
+
+    /// <summary>Rays stop this short of a lamp, so its own shade or fitting does not put it out.</summary>
+    public float LampClearance { get; init; } = 0.35f;
+
+    /// <summary>Colliders that cast no shade: walkable helpers such as the smooth ramps over stair steps.</summary>
+    public Func<Collider, bool>? Ignore { get; init; }
+
+    private readonly List<Collider> _overlaps = [];
 
     private static readonly Vector3[] Hemisphere = FibonacciHemisphere(32);
 
@@ -44,13 +52,22 @@ public sealed class LightBaker(PhysicsSystem physics)
         Vector3 side = Vector3.Normalize(Vector3.Cross(dir, MathF.Abs(dir.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY)) * LampRadius;
         Vector3 up = Vector3.Cross(dir, side);
         int seen = 0;
-        if (!Blocked(p, light.Position)) seen += 2;
-        if (!Blocked(p, light.Position + side)) seen++;
-        if (!Blocked(p, light.Position - side)) seen++;
-        if (!Blocked(p, light.Position + up)) seen++;
-        if (!Blocked(p, light.Position - up)) seen++;
+        if (!Blocked(p, Short(p, light.Position))) seen += 2;
+        if (!Blocked(p, Short(p, light.Position + side))) seen++;
+        if (!Blocked(p, Short(p, light.Position - side))) seen++;
+        if (!Blocked(p, Short(p, light.Position + up))) seen++;
+        if (!Blocked(p, Short(p, light.Position - up))) seen++;
         return seen / 6f;
     }
+
+    private Vector3 Short(Vector3 from, Vector3 lamp)
+    {
+        Vector3 d = lamp - from;
+        float len = d.Length();
+        return len <= LampClearance * 2f ? lamp : lamp - d / len * LampClearance;
+    }
+
+    private bool Casts(in RaycastHit hit) => hit.Rigidbody == null && (Ignore == null || !Ignore(hit.Collider));
 
     /// <summary>1 for a point in the open, less in corners and under things; 0 inside a solid.</summary>
     public float Openness(Vector3 point, Vector3 normal)
@@ -64,11 +81,25 @@ public sealed class LightBaker(PhysicsSystem physics)
         {
             Vector3 h = Hemisphere[i * Hemisphere.Length / rays];
             Vector3 dir = basis.T * h.X + basis.B * h.Y + normal * h.Z;
-            open += physics.Raycast(p, dir, out RaycastHit hit, OcclusionRadius) && hit.Rigidbody == null
-                ? hit.Distance / OcclusionRadius
-                : 1f;
+            open += Nearest(p, dir, OcclusionRadius) / OcclusionRadius;
         }
         return open / rays;
+    }
+
+    // Distance to the first shade-casting surface along the ray, or the full length.
+    private float Nearest(Vector3 from, Vector3 dir, float len)
+    {
+        float travelled = 0f;
+        for (int guard = 0; guard < 8; guard++)
+        {
+            if (!physics.Raycast(from, dir, out RaycastHit hit, len - travelled)) return len;
+            if (Casts(hit)) return travelled + hit.Distance;
+            float step = hit.Distance + 0.02f;
+            from += dir * step;
+            travelled += step;
+            if (travelled >= len) return len;
+        }
+        return len;
     }
 
     /// <summary>True when a solid, unmoving collider lies between the two points.</summary>
@@ -82,7 +113,7 @@ public sealed class LightBaker(PhysicsSystem physics)
         for (int guard = 0; guard < 8; guard++)
         {
             if (!physics.Raycast(from, dir, out RaycastHit hit, len)) return false;
-            if (hit.Rigidbody == null) return true;
+            if (Casts(hit)) return true;
             float step = hit.Distance + 0.02f;
             from += dir * step;
             len -= step;
@@ -91,7 +122,16 @@ public sealed class LightBaker(PhysicsSystem physics)
         return false;
     }
 
-    private bool InsideSolid(Vector3 p) => physics.CheckSphere(p, 0.005f);
+    private bool InsideSolid(Vector3 p)
+    {
+        _overlaps.Clear();
+        physics.OverlapSphere(p, 0.005f, _overlaps);
+        foreach (Collider c in _overlaps)
+        {
+            if (c.AttachedRigidbody == null && (Ignore == null || !Ignore(c))) return true;
+        }
+        return false;
+    }
 
     private static (Vector3 T, Vector3 B) Basis(Vector3 n)
     {
