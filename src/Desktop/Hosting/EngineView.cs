@@ -190,7 +190,7 @@ internal sealed class EngineView
             for (int i = 0; i < chunks.Count; i++)
             {
                 slots[i] = ChunkLightBake.PickSlots(chunks[i].Bounds, lights);
-                bake.Bake(chunks[i].Mesh, slots[i], lights);
+                bake.Bake(chunks[i].Mesh, slots[i], lights, shell: chunks[i].Cell >= 0);
             }
             foreach (LightData l in lights)
             {

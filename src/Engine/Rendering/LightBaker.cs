@@ -39,10 +39,14 @@ public sealed class LightBaker(PhysicsSystem physics)
     private static readonly Vector3[] Hemisphere = FibonacciHemisphere(32);
 
     /// <summary>The share (0..1) of the lamp the point on a surface with normal <paramref name="normal"/> sees.</summary>
-    public float Visibility(Vector3 point, Vector3 normal, in BakeLight light)
+    /// <remarks>
+    /// A point inside a solid sees nothing (a floor's edge under a wall must not carry the next room's lamp through
+    /// it); <paramref name="insideIsDark"/> false skips that test, for furniture that sits inside its own collider.
+    /// </remarks>
+    public float Visibility(Vector3 point, Vector3 normal, in BakeLight light, bool insideIsDark = true)
     {
         Vector3 p = point + normal * Lift;
-        if (InsideSolid(p)) return 0f;
+        if (insideIsDark && InsideSolid(p)) return 0f;
         Vector3 to = light.Position - p;
         float d = to.Length();
         if (d > light.Range || d < 1e-4f) return d < 1e-4f ? 1f : 0f;
@@ -70,10 +74,10 @@ public sealed class LightBaker(PhysicsSystem physics)
     private bool Casts(in RaycastHit hit) => hit.Rigidbody == null && (Ignore == null || !Ignore(hit.Collider));
 
     /// <summary>1 for a point in the open, less in corners and under things; 0 inside a solid.</summary>
-    public float Openness(Vector3 point, Vector3 normal)
+    public float Openness(Vector3 point, Vector3 normal, bool insideIsDark = true)
     {
         Vector3 p = point + normal * Lift;
-        if (InsideSolid(p)) return 0f;
+        if (insideIsDark && InsideSolid(p)) return 0f;
         var basis = Basis(normal);
         int rays = Math.Clamp(OcclusionRays, 1, Hemisphere.Length);
         float open = 0f;

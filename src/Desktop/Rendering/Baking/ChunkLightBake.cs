@@ -42,7 +42,8 @@ internal sealed class ChunkLightBake(LightBaker baker, LightBakeCache? cache)
     }
 
     /// <summary>Fills the chunk mesh's shadow and openness for its slot lights (found among <paramref name="lights"/> by id).</summary>
-    public void Bake(MeshData mesh, int[] slots, ReadOnlySpan<LightData> lights)
+    /// <remarks><paramref name="shell"/>: the house's own walls and floors, whose edges run inside the walls; furniture sits inside its own collider.</remarks>
+    public void Bake(MeshData mesh, int[] slots, ReadOnlySpan<LightData> lights, bool shell = true)
     {
         var slotLights = new BakeLight?[Slots];
         for (int k = 0; k < Slots; k++)
@@ -56,7 +57,7 @@ internal sealed class ChunkLightBake(LightBaker baker, LightBakeCache? cache)
             }
         }
 
-        ulong key = Key(mesh, slotLights);
+        ulong key = Key(mesh, slotLights) ^ (shell ? 0UL : 0x9E3779B97F4A7C15UL);
         if (cache != null && cache.TryGet(key, mesh.VertexCount, out Vector4[] shadow, out float[] open))
         {
             mesh.Shadow = shadow;
@@ -78,11 +79,11 @@ internal sealed class ChunkLightBake(LightBaker baker, LightBakeCache? cache)
                     continue;
                 }
                 float d = Vector3.Distance(p, bl.Position);
-                float value = d >= bl.Range ? 0f : baker.Visibility(p, nrm, bl);
+                float value = d >= bl.Range ? 0f : baker.Visibility(p, nrm, bl, shell);
                 SetComponent(ref s, k, value);
             }
             shadow[v] = s;
-            open[v] = baker.Openness(p, nrm);
+            open[v] = baker.Openness(p, nrm, shell);
         }
         mesh.Shadow = shadow;
         mesh.Openness = open;
