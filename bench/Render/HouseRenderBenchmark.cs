@@ -26,7 +26,7 @@ internal sealed class HouseRenderBenchmark : IBenchmark
 
     private const int Width = 1280, Height = 720, FramesPerStop = 8, Warmup = 30;
 
-    private sealed record Run(string Label, QualityProfile Quality, bool Culling, double Median, double P95, int DrawCalls);
+    private sealed record Measured(string Label, QualityProfile Quality, bool Culling, double Median, double P95, int DrawCalls);
 
     public int Run(string[] args)
     {
@@ -58,7 +58,7 @@ internal sealed class HouseRenderBenchmark : IBenchmark
         Console.WriteLine($"scene: the house, {path.Count} stops x {FramesPerStop} frames, {Width}x{Height}");
 
         var textures = new TextureBank();
-        var runs = new List<Run>();
+        var runs = new List<Measured>();
         using (var renderer = new SceneRenderer(textures))
         using (var target = new ViewTarget())
         {
@@ -82,21 +82,21 @@ internal sealed class HouseRenderBenchmark : IBenchmark
         Raylib.CloseWindow();
         File.Delete(settings);
 
-        foreach (Run r in runs)
+        foreach (Measured r in runs)
         {
             Console.WriteLine($"{r.Label,-20} median {r.Median,6:0.00} ms  p95 {r.P95,6:0.00} ms ({r.P95 / r.Median:0.00}x)  draw calls {r.DrawCalls,4}");
         }
-        Run shadowsCulled = runs.First(r => r.Label == "q1 cull");
-        Run flatAll = runs.First(r => r.Label == "q1 all  no shadows");
+        Measured shadowsCulled = runs.First(r => r.Label == "q1 cull");
+        Measured flatAll = runs.First(r => r.Label == "q1 all  no shadows");
         Console.WriteLine($"goal: medium with shadows and culling / medium without either = {shadowsCulled.Median / flatAll.Median:0.00} (<= 1.00)");
-        foreach (Run r in runs.Where(r => r.Culling && r.Quality.Shadows == (r.Quality.Level > 0)))
+        foreach (Measured r in runs.Where(r => r.Culling && r.Quality.Shadows == (r.Quality.Level > 0)))
         {
             Console.WriteLine($"goal: {r.Label} p95 / median = {r.P95 / r.Median:0.00} (<= 1.50)");
         }
         return 0;
     }
 
-    private static Run Play(string label, World world, SceneObject eye, IReadOnlyList<Viewpoint> path, EngineView engineView,
+    private static Measured Play(string label, World world, SceneObject eye, IReadOnlyList<Viewpoint> path, EngineView engineView,
         SceneRenderer renderer, ViewTarget target, FrameView view, QualityProfile q, bool cull)
     {
         var times = new List<double>();
@@ -118,7 +118,7 @@ internal sealed class HouseRenderBenchmark : IBenchmark
             target.Begin(Width, Height, q.RenderScale, view.Background);
             renderer.Draw(view, Width / (float)Height, q);
             target.End();
-            Raylib.ClearBackground(Color.Black);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
             target.Present(Width, Height, q.PostEffects, f * 0.016f);
             Raylib.EndDrawing();
             if (i >= 0)
@@ -129,6 +129,6 @@ internal sealed class HouseRenderBenchmark : IBenchmark
         }
         times.Sort();
         calls.Sort();
-        return new Run(label, q, cull, times[times.Count / 2], times[(int)(times.Count * 0.95)], calls[calls.Count / 2]);
+        return new Measured(label, q, cull, times[times.Count / 2], times[(int)(times.Count * 0.95)], calls[calls.Count / 2]);
     }
 }
