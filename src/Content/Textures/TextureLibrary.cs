@@ -22,6 +22,8 @@ public static class TextureLibrary
         new("concrete", Masonry.Concrete),
         new("tiles", Masonry.CrackedTiles),
         new("brick", Masonry.Brick),
+        new("brickCracked", (c, s) => Cracks.CrackedBrick(c, s, 5)),
+        new("brickCrumbling", (c, s) => Cracks.CrackedBrick(c, s, 14)),
         new("roofTiles", Masonry.RoofTiles),
         new("gravel", Ground.Gravel),
         new("grass", Ground.Grass),
@@ -30,6 +32,8 @@ public static class TextureLibrary
         new("rustyMetal", Metal.Rusty),
         new("pondWater", Nightmare.PondWater),
         new("bloodPaper", Nightmare.BloodPaper),
+        new("headRight", (c, _) => Icons.HeadProfile(c, facingRight: true)),
+        new("headLeft", (c, _) => Icons.HeadProfile(c, facingRight: false)),
     ];
 
     private static readonly Dictionary<string, TextureRecipe> ByName = Recipes.ToDictionary(r => r.Name, StringComparer.Ordinal);

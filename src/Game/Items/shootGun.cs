@@ -20,14 +20,15 @@ public class shootGun : Behaviour
     public SceneObject? soundHolder;
     public SceneObject? hagwynHearSound;
     public Transform? noiceDP;
-    [Optional("the spider comes with the creatures; until then a shot has no spider or nest to hit")] public SceneObject? Spider;
+    public SceneObject? Spider;
     public bool shootingOnGascan;
-    [Optional("the rats come with the cellar's creatures; until then a shot startles none")] public SceneObject? rat1;
-    [Optional("the rats come with the cellar's creatures; until then a shot startles none")] public SceneObject? rat2;
-    [Optional("the crow comes with the creatures; until then there is no crow or cage to shoot")] public SceneObject? crow;
-    [Optional("the crow comes with the creatures; until then there is no crow or cage to shoot")] public SceneObject? crowBurDead;
-    [Optional("the crow comes with the creatures; until then there is no crow or cage to shoot")] public SceneObject? crowEatDead;
-    [Optional("the sliding plate comes with the locks and plates; until then no shot opens it")] public SceneObject? Skjutplatta;
+    public SceneObject? rat1;
+    public SceneObject? rat2;
+    public SceneObject? crow;
+    public SceneObject? crowBurDead;
+    public SceneObject? crowEatDead;
+    /// <summary>The steel door's sliding-plate lock; gone once it is knocked open.</summary>
+    public SceneObject? Skjutplatta;
 
     public const float Range = 13f;
     public const string GunClip = "Shoot";
@@ -109,6 +110,10 @@ public class shootGun : Behaviour
                 break;
             case HazardTags.croweat:
                 KillCrow(crowEatDead, enemy);
+                break;
+            case HazardTags.skjutplatta:
+                var plate = Skjutplatta?.GetComponent<SkjutplattaDoor>();
+                if (plate != null) plate.doorUnlocked = true;
                 break;
         }
     }
