@@ -37,15 +37,16 @@ public class FreezeTests
     }
 
     [Fact]
-    public void TheCrankAndFreeButtons_WaitHiddenAndUnpressable()
+    public void TheCrankButton_WaitsHiddenAndUnpressable_AndTheFreeButtonHidesUntilATrapHoldsHim()
     {
         var p = RealGame.Awake();
-        foreach (var name in new[] { "brunnsvevButton", "trapButton" })
-        {
-            var button = p.Host.Object(name).GetComponent<UIButton>()!;
-            Assert.False(button.Interactable, $"{name} can be pressed with nothing behind it");
-            Assert.False(button.SceneObject.ActiveSelf, $"{name} shows");
-        }
+        var crank = p.Host.Object("brunnsvevButton").GetComponent<UIButton>()!;
+        Assert.False(crank.Interactable, "the crank button can be pressed with nothing behind it");
+        Assert.False(crank.SceneObject.ActiveSelf, "the crank button shows");
         Assert.False(HouseFreezeAndButtons.Built);
+        var free = p.Host.Object("trapButton");
+        Assert.False(free.GetComponent<UIImage>()!.Enabled, "the free button shows with no trap on him");
+        Assert.False(free.GetComponent<UIButton>()!.Interactable, "the hidden free button can be pressed");
+        Assert.False(p.Shows(ControlNames.FreeFromTrap));
     }
 }

@@ -31,6 +31,7 @@ public static class HouseScene
         HouseScares.Build(world, house, cast, furniture, items);
         HouseDressings.Build(world, house, hud, cast, items);
         HouseFreezeAndButtons.Wire(world, hud, cast);
+        HouseTraps.Build(world, house, hud, cast, items);
         HouseServices.Build(world, cast);
         HouseHints.Build(world, house, hud);
     }

@@ -25,7 +25,6 @@ public partial class openDoors : Behaviour
     public bool playerTaken;
     public bool playSound;
     public SceneObject? footstepScriptHolder;
-    [Optional("the trap's hurt overlay comes with the bear traps")]
     public SceneObject? bloodScreenHolder;
     public SceneObject? microSparks;
     public SoundClip? microDoor;
@@ -57,7 +56,6 @@ public partial class openDoors : Behaviour
     public SceneObject? winController;
     [Optional("the window jump comes with the player's status effects")]
     public SceneObject? checkPcrouch;
-    [Optional("the guillotine comes with the traps")]
     public SceneObject? giljotin;
     public SceneObject? secretDoor;
     [Optional("the secret passage's trigger comes with the secret door's lock")]
