@@ -21,12 +21,9 @@ public class MorningAfterCaptureTests
 
     private static RealPlayer CaughtOnTheFirstDay()
     {
-        var p = RealGame.Awake(herAwake: true);
-        // Her catch as it reaches the capture hub (her catch itself is not under test here).
-        var caught = p.Player.GetComponent<playerCaught>()!;
-        caught.hagwynTakePlayer = true;
-        caught.startFOV = true;
-        Assert.True(p.Host.RunUntil(() => !p.IsUp, 15f), "the capture never took him");
+        var p = RealGame.Awake();
+        RealGame.HerWaitingInTheHall(p);
+        Assert.True(p.MeetHer(), p.Failure);
         Assert.True(p.WaitUntilUp(90f), "the second morning never ended");
         Assert.Equal(2f, p.Host.Get<startNewDay>("DaysCounter").daysCounter);
         return p;

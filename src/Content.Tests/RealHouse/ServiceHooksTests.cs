@@ -16,12 +16,11 @@ public class ServiceHooksTests
 
     private static int Count(RealPlayer p, string line) => p.World.Log.Count(line);
 
-    /// <summary>Her catch as it reaches the capture hub (her catch itself is not under test here).</summary>
+    /// <summary>She waits in the hall and he walks into her arms.</summary>
     private static void Caught(RealPlayer p)
     {
-        var caught = p.Player.GetComponent<playerCaught>()!;
-        caught.hagwynTakePlayer = true;
-        caught.startFOV = true;
+        RealGame.HerWaitingInTheHall(p);
+        Assert.True(p.MeetHer(), p.Failure);
     }
 
     [Fact]
@@ -36,24 +35,34 @@ public class ServiceHooksTests
         Assert.Equal(0, Count(p, Shown));
     }
 
+    /// <summary>The log's lines from <paramref name="from"/> on.</summary>
+    private static List<string> LinesSince(RealPlayer p, int from) => p.World.Log.Lines.Skip(from).ToList();
+
+    /// <summary>Each time <paramref name="hook"/> is written, the very next line asks the advertising stand-in.</summary>
+    private static void EachAsks(List<string> lines, string hook)
+    {
+        for (int i = 0; i < lines.Count; i++)
+            if (lines[i] == hook)
+                Assert.True(i + 1 < lines.Count && lines[i + 1] == Asked, $"'{hook}' was not followed by the advert question");
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void ACapture_WritesItsAdvertLine_AndTheSecondMorningItsOwn_OnlyOnceAGameHasSeenDayThree(int showads)
     {
-        var p = RealGame.Awake(herAwake: true, settings: new Dictionary<string, int> { ["showads"] = showads });
-        int asked = Count(p, Asked);
+        var p = RealGame.Awake(settings: new Dictionary<string, int> { ["showads"] = showads });
+        int from = p.World.Log.Lines.Count;
         Caught(p);
-        Assert.True(p.Host.RunUntil(() => Count(p, "dead player show ads") > 0, 15f), "the capture wrote no advert line");
-        Assert.Equal(asked + 1, Count(p, Asked));
-        Assert.Equal(0, Count(p, " ads"));
-
-        Assert.True(p.Host.RunUntil(() => !p.IsUp, 15f), "the capture never took him");
         Assert.True(p.WaitUntilUp(90f), "the second morning never ended");
         Assert.Equal(2f, p.Host.Get<startNewDay>("DaysCounter").daysCounter);
-        Assert.Equal(1, Count(p, "dead player show ads"));
-        Assert.Equal(showads, Count(p, " ads"));
-        Assert.Equal(asked + 1 + showads, Count(p, Asked));
+
+        var lines = LinesSince(p, from);
+        Assert.Equal(1, lines.Count(l => l == "dead player show ads"));
+        Assert.Equal(showads, lines.Count(l => l == " ads"));
+        EachAsks(lines, "dead player show ads");
+        EachAsks(lines, " ads");
+        Assert.Equal(1 + showads, lines.Count(l => l == Asked));
         Assert.Equal(0, Count(p, Shown));
         Assert.Empty(p.World.Errors);
     }
@@ -61,20 +70,17 @@ public class ServiceHooksTests
     [Fact]
     public void TheLastMorning_EndsInTheFourthGameOver_WhichAsksForAnAdvertAsItStarts()
     {
-        var p = RealGame.Awake(herAwake: true, settings: new Dictionary<string, int> { ["DiffGOsceneData"] = 0 });
+        var p = RealGame.Awake(settings: new Dictionary<string, int> { ["DiffGOsceneData"] = 0 });
         // The fifth day, as five captures would have left it.
         p.Host.Get<startNewDay>("DaysCounter").daysCounter = 5f;
+        int from = p.World.Log.Lines.Count;
         Caught(p);
         var scene4 = p.Host.Object("GameOverScene4");
-        int asked = 0;
-        Assert.True(p.Host.RunUntil(() =>
-        {
-            if (!scene4.ActiveInHierarchy) asked = Count(p, Asked);
-            return scene4.ActiveInHierarchy;
-        }, 120f), "the fourth game over never started");
-        // The morning that would have been the sixth writes its line; the game over asks once as it starts.
-        Assert.Equal(1, Count(p, " ads"));
-        Assert.Equal(asked + 1, Count(p, Asked));
+        Assert.True(p.Host.RunUntil(() => scene4.ActiveInHierarchy, 120f), "the fourth game over never started");
+        // The morning that would have been the sixth writes its line and asks as its game over starts.
+        var lines = LinesSince(p, from);
+        Assert.Equal(1, lines.Count(l => l == " ads"));
+        EachAsks(lines, " ads");
         Assert.Equal(0, Count(p, Shown));
         Assert.Empty(p.World.Errors);
     }

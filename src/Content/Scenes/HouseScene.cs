@@ -30,6 +30,7 @@ public static class HouseScene
         HouseCarEnding.Build(world, hud, cast);
         HouseScares.Build(world, house, cast, furniture, items);
         HouseDressings.Build(world, house, hud, cast, items);
+        HousePuzzles.Build(world, house, hud, cast, items);
         HouseFreezeAndButtons.Wire(world, hud, cast);
         HouseTraps.Build(world, house, hud, cast, items);
         HouseServices.Build(world, cast);

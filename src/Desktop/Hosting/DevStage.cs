@@ -34,10 +34,10 @@ internal sealed class DevStage : WorldSystem
             string[] action = head.Split(':');
             int arg = 0;
             if (at < 0 || !float.TryParse(part[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float t)
-                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot")
+                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot" or "painting")
                 || action.Length > 1 && !int.TryParse(action[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out arg))
             {
-                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22 or gameover:0@60, not '{part}'";
+                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22, painting@22 (the painting whole, seen from before it) or gameover:0@60, not '{part}'";
                 return false;
             }
             steps.Add((t, action[0], arg));
@@ -84,6 +84,11 @@ internal sealed class DevStage : WorldSystem
             if (day == null || end == null) return;
             day.daysCounter = 3;
             end.StartSequence(end.EndDay());
+        }
+        else if (action == "painting")
+        {
+            if (player == null) return;
+            StagePainting(player);
         }
         else if (action == "shot")
         {
@@ -182,6 +187,22 @@ internal sealed class DevStage : WorldSystem
         pick.shootRay?.SetActive(true);
         pick.shootButton?.SetActive(true);
         _fireIn = 5;
+    }
+
+    /// <summary>Before the painting with all four pieces in its frame, as the frame's volume leaves it.</summary>
+    private void StagePainting(SceneObject player)
+    {
+        const float centre = 1.4f;
+        var day = World.Find("DaysCounter")?.GetComponent<startNewDay>();
+        var frame = day?.tavla;
+        if (day == null || frame == null) return;
+        if (World.Find("HagwynParent")?.GetComponent<EnemyAIHagwyn>() is { } enemy) enemy.Enabled = false;
+        for (int n = 1; n <= 4; n++) frame.Transform.Find($"tb{n}Ram")?.SceneObject.SetActive(true);
+        (day.tavelbit1, day.tavelbit2, day.tavelbit3, day.tavelbit4) = (true, true, true, true);
+        var at = frame.Transform.Position;
+        var ahead = frame.Transform.Forward with { Y = 0f };
+        player.Transform.Position = new Vector3(at.X, 0f, at.Z) + Vector3.Normalize(ahead) * 4f + new Vector3(0f, centre, 0f);
+        Face(player, at with { Y = centre });
     }
 
     /// <summary>Over the middle of the cellar pit, in its arming volume: he drops at once.</summary>

@@ -198,6 +198,8 @@ public partial class startNewDay : Behaviour
         joystick?.SetActive(true);
         swipe?.SetActive(true);
         crouchButton?.SetActive(true);
+        // Her catch switched off the crouch button's holder; without this he could never crouch again.
+        crouchButton?.Transform.Parent?.SceneObject.SetActive(true);
         optionButton?.SetActive(true);
         allBedButtons?.SetActive(true);
     }

@@ -197,7 +197,8 @@ public partial class PickUp
 
     private void LookAtPainting()
     {
-        var day = gameController?.GetComponent<startNewDay>();
+        // The day cycle sits on the controller's day-counter child.
+        var day = gameController?.GetComponentInChildren<startNewDay>(includeInactive: true);
         if (day is { allaTavelbitarOnPlace: true })
         {
             pickUpButton?.SetActive(false);

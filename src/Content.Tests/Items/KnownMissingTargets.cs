@@ -1,0 +1,35 @@
+namespace Hagwyn.Content.Tests.Items;
+
+/// <summary>
+/// Items that lie in the house while a target they are used on is not built yet: each entry is the exact finding of
+/// <see cref="ItemTargetsInTheHouseTests"/> and whose work it waits for. The list only shrinks; an entry that no
+/// longer occurs fails the test until it is taken off.
+/// </summary>
+public static class KnownMissingTargets
+{
+    public static readonly (string Finding, string Waits)[] All =
+    [
+        ("avbitare -> tag \"bluekabelvind\"", "the attic fan and its power cable"),
+        ("birdseed -> tag \"birdseedplate\"", "the crow (creatures)"),
+        ("book -> tag \"bookplace\"", "the bookcase's gap and secret wall (placement puzzles)"),
+        ("brunnsvevpickup -> tag \"brunn\"", "the well's winch (car and well)"),
+        ("carkey -> checkTheCar", "the car's repair state (car)"),
+        ("carkey -> tag \"bakluckaLocked\"", "the car's locked boot lid (car)"),
+        ("hammer -> tag \"camera\"", "the cell's camera (locks)"),
+        ("hammer -> tag \"plankavind\"", "the attic's nailed plank (placement puzzles)"),
+        ("kugg1 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
+        ("kugg2 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
+        ("meat -> tag \"platevind\"", "the spider's plate (creatures)"),
+        ("melon -> tag \"giljocutarea\"", "the guillotine (traps)"),
+        ("remotecontrol -> UseRemote", "the remote-locked small door (placement puzzles)"),
+        ("remotecontrol -> tag \"remoteLock\"", "the remote-locked small door (placement puzzles)"),
+        ("safekey -> tag \"safedoor\"", "the safe (locks)"),
+        ("screwdriver -> tag \"screw1\"", "the indoor screw plate (locks)"),
+        ("screwdriver -> tag \"screw2\"", "the indoor screw plate (locks)"),
+        ("screwdriver -> tag \"screwout1\"", "the outside screw plate (locks)"),
+        ("screwdriver -> tag \"screwout2\"", "the outside screw plate (locks)"),
+        ("screwdriver -> tag \"screwout3\"", "the outside screw plate (locks)"),
+        ("screwdriver -> tag \"screwout4\"", "the outside screw plate (locks)"),
+        ("weaponkey -> tag \"vapenskopdoor\"", "the weapon cabinet (locks)"),
+    ];
+}

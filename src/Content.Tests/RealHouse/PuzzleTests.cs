@@ -1,0 +1,125 @@
+using System.Numerics;
+using Hagwyn.Engine;
+using Hagwyn.Engine.Audio;
+using Hagwyn.Engine.Input;
+using Hagwyn.Engine.UI;
+using Hagwyn.Game;
+
+namespace Hagwyn.Content.Tests.RealHouse;
+
+/// <summary>
+/// The placement puzzles in the real house, played through the controls: the painting's pieces carried to their
+/// frame and the sixth day they earn.
+/// </summary>
+public class PuzzleTests
+{
+    /// <summary>Standing in front of the painting, in the frame's volume.</summary>
+    private static Vector3 BeforeThePainting(RealPlayer p)
+    {
+        var zone = p.Host.Object("tavelbitTrigger").Transform.Position;
+        return zone with { Y = 0f };
+    }
+
+    /// <summary>The active piece N of the morning's set of places.</summary>
+    private static SceneObject PieceLying(RealPlayer p, int n) =>
+        p.World.FindWithTag("tb" + n) ?? throw new InvalidOperationException($"no piece {n} lies in the house");
+
+    /// <summary>
+    /// Carries piece N from where it lies to the frame. Pieces other than the first are laid a few steps from the
+    /// frame first: the walk across the storeys is the first piece's.
+    /// </summary>
+    private static void CarryPiece(RealPlayer p, int n, bool fromItsPlace)
+    {
+        var piece = PieceLying(p, n);
+        if (!fromItsPlace) piece.Transform.Position = BeforeThePainting(p) + new Vector3(5.5f, 0.3f, -3f);
+        p.Host.Advance(0.5f);
+        Assert.True(p.Take("tb" + n), p.Failure);
+        var inventory = p.Host.Get<InventoryController>(SceneNames.GameController);
+        Assert.True((bool)typeof(InventoryController).GetField("havetb" + n)!.GetValue(inventory)!, $"piece {n} not in hand");
+        Assert.True(p.WalkTo(BeforeThePainting(p), 0.6f, 120f), p.Failure);
+        var day = p.Host.Get<startNewDay>("DaysCounter");
+        Assert.True(p.Host.RunUntil(() => (bool)typeof(startNewDay).GetField("tavelbit" + n)!.GetValue(day)!, 2f), $"piece {n} never went into the frame");
+        Assert.True(p.Host.Object($"tb{n}Ram").ActiveInHierarchy, $"piece {n} is not shown in the frame");
+        Assert.False(((SceneObject)typeof(InventoryController).GetField("tb" + n)!.GetValue(inventory)!).ActiveSelf, $"piece {n} is still in his hand");
+        Assert.False(p.Shows(ControlNames.Drop), "the drop button stays with nothing in hand");
+    }
+
+    private static void CompleteThePainting(RealPlayer p)
+    {
+        for (int n = 1; n <= 4; n++) CarryPiece(p, n, fromItsPlace: n == 1);
+    }
+
+    [Fact]
+    public void ThePiecesCarriedToTheFrame_GoInOneByOne_WithTheirSound_AndTheWholePaintingEarnsTheExtraDay()
+    {
+        var p = RealGame.Awake();
+        var host = p.Host;
+        var day = host.Get<startNewDay>("DaysCounter");
+        Assert.True(day.tavla!.ActiveInHierarchy, "no painting on Normal");
+
+        // Looking at the bare frame first: it says pieces are missing.
+        Assert.True(p.ReachAndPress(host.Object("tavla"), ControlNames.Action), p.Failure);
+        host.Frames(2);
+        Assert.True(host.Find("missinTavelbitarText") is { ActiveInHierarchy: true }, "the frame does not say pieces are missing");
+
+        CarryPiece(p, 1, fromItsPlace: true);
+        Assert.Contains(host.World.GetSystem<AudioSystem>().Played, r => r.Clip == "placeTavelbit");
+        Assert.False(day.allaTavelbitarOnPlace);
+        for (int n = 2; n <= 4; n++) CarryPiece(p, n, fromItsPlace: false);
+        host.Frames(2);
+        Assert.True(day.allaTavelbitarOnPlace);
+        Assert.True(host.Get<UIImage>("playerGetExtraDay").IsActiveAndEnabled, "the extra day is not announced");
+
+        // The whole painting no longer offers the button.
+        Assert.True(p.Reach(host.Object("tavla")), p.Failure);
+        host.Frames(2);
+        Assert.False(p.Shows(ControlNames.Action), "the finished painting still offers the button");
+        Assert.Empty(host.World.Errors);
+    }
+
+    /// <summary>Follows the game until the player is up again, noting each title's highest alpha meanwhile.</summary>
+    private static Dictionary<string, float> UntilUp(RealPlayer p, float maxSeconds = 60f)
+    {
+        var titles = new[] { "day5Text", "day6Text", "day5LastDayText" }.ToDictionary(n => n, _ => 0f);
+        var images = titles.Keys.ToDictionary(n => n, n => p.Host.Get<UIImage>(n));
+        Assert.True(p.Host.RunUntil(() =>
+        {
+            foreach (var (n, image) in images) titles[n] = Math.Max(titles[n], image.DisplayedColor.A);
+            return p.IsUp;
+        }, maxSeconds), "the morning never ended");
+        return titles;
+    }
+
+    private static void CaughtInTheHall(RealPlayer p)
+    {
+        RealGame.HerWaitingInTheHall(p);
+        Assert.True(p.MeetHer(), p.Failure);
+    }
+
+    [Fact]
+    public void WithThePaintingWhole_DayFiveHasThePlainTitle_AndASixthDayIsPlayedBeforeTheGameOver()
+    {
+        var p = RealGame.Awake(layout: 2);
+        var host = p.Host;
+        var day = host.Get<startNewDay>("DaysCounter");
+        CompleteThePainting(p);
+
+        for (int d = 2; d <= 6; d++)
+        {
+            CaughtInTheHall(p);
+            var titles = UntilUp(p);
+            Assert.Equal(d, day.daysCounter);
+            if (d == 5)
+            {
+                Assert.True(titles["day5Text"] > 0.9f, "day 5 does not show its plain title");
+                Assert.True(titles["day5LastDayText"] < 0.01f, "day 5 says it is the last day");
+            }
+            if (d == 6) Assert.True(titles["day6Text"] > 0.9f, "day 6 shows no title");
+        }
+
+        // The sixth day's capture ends the game.
+        CaughtInTheHall(p);
+        Assert.True(host.RunUntil(() => host.World.CurrentScene == ContentScenes.Menu, 90f), "the sixth day's end never ended the game");
+        Assert.Empty(host.World.Errors);
+    }
+}
