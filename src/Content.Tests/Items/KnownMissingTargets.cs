@@ -20,7 +20,6 @@ public static class KnownMissingTargets
         ("kugg1 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
         ("kugg2 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
         ("meat -> tag \"platevind\"", "the spider's plate (creatures)"),
-        ("melon -> tag \"giljocutarea\"", "the guillotine (traps)"),
         ("remotecontrol -> UseRemote", "the remote-locked small door (placement puzzles)"),
         ("remotecontrol -> tag \"remoteLock\"", "the remote-locked small door (placement puzzles)"),
         ("safekey -> tag \"safedoor\"", "the safe (locks)"),

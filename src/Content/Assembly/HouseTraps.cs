@@ -57,7 +57,7 @@ public static class HouseTraps
         FreeMe(hud, cast);
         FreezeTrap(w, items.Kit);
         Guillotine(w, house, root, cast, items);
-        GasCan(w, house, root);
+        GasCan(w, house, root, cast);
         foreach (var box in LooseBoxes) LooseBox(w, root, box.Name, box.At, box.Yaw, box.TriggerCentre, box.TriggerSize);
 
         // The fan's cut shows the same blood as a trap's bite.
@@ -261,7 +261,7 @@ public static class HouseTraps
     /// The red can by the outhouse, and its blast hidden inside it. It lies on the layer the hands' rays look
     /// through: the shot finds it, the hand does not take it (it is no can for the car).
     /// </summary>
-    private static void GasCan(World w, HouseObjects house, SceneObject root)
+    private static void GasCan(World w, HouseObjects house, SceneObject root, HouseCast cast)
     {
         var spot = house.Spot("GasCan");
         var can = ItemModels.Lying(w, root, "gascan", spot.Position, spot.Yaw, GasCanName, sensor: false);
@@ -291,7 +291,9 @@ public static class HouseTraps
         burst.Fire = fire;
         burst.Smoke = smoke;
         burst.Can = can.GetComponent<BoxCollider>();
-        blast.AddComponent<explodeTrigger>();
+        var trigger = blast.AddComponent<explodeTrigger>();
+        trigger.Hagwyn = cast.Hagwyn;
+        trigger.gameController = cast.GameController;
         blast.SetActive(false);
 
         var boom = can.AddComponent<explode>();

@@ -10,7 +10,7 @@ internal static class TrapSounds
         yield return new("beartrapOpen", PriedOpen) { PeakDb = -3f };
         yield return new("beartrapOpenOrganic", TornLoose) { PeakDb = -3f };
         yield return new("freezeTrapBlast", FreezeBlast) { PeakDb = -3f };
-        yield return new("explosion", Explosion) { PeakDb = -0.5f };
+        yield return new("explosion", Explosion) { PeakDb = -1f };
         yield return new("looseBoxFalls", BoxFalls) { PeakDb = -2f };
     }
 
