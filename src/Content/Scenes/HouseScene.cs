@@ -28,11 +28,14 @@ public static class HouseScene
         // After the day ends: the falls take the wind ambience the morning fades out again.
         HouseFalls.Build(world, house, cast);
         HouseCarEnding.Build(world, hud, cast);
+        HouseCar.Build(world, house, hud, cast);
+        HouseWell.Build(world, hud, cast);
         HouseScares.Build(world, house, cast, furniture, items);
         HouseDressings.Build(world, house, hud, cast, items);
         HousePuzzles.Build(world, house, hud, cast, items);
         HouseFreezeAndButtons.Wire(world, hud, cast);
         HouseTraps.Build(world, house, hud, cast, items);
+        HouseWindowJump.Build(world, house, hud, cast);
         HouseServices.Build(world, cast);
         HouseHints.Build(world, house, hud);
     }

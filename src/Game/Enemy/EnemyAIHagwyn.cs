@@ -173,13 +173,13 @@ public partial class EnemyAIHagwyn : Behaviour
     public SceneObject? hagwynEyeColor;
     public SceneObject? teddyMusicHolder;
     public SceneObject? HagwynHuntMusicHolder;
-    [Optional("the car's drive comes with its repair; until then the car is only a hiding place")] public SceneObject? startCarButton;
-    [Optional("the car's drive comes with its repair; until then the car is only a hiding place")] public SceneObject? forwardButton;
-    [Optional("the car's drive comes with its repair; until then the car is only a hiding place")] public SceneObject? reverseButton;
-    [Optional("the car's drive comes with its repair; until then its engine never runs")] public SceneObject? engineOnSound;
-    [Optional("the car's drive comes with its repair; until then its engine never runs")] public SceneObject? engineOffSound;
-    [Optional("the car's drive comes with its repair; until then its engine never runs")] public SceneObject? engineStartSound;
-    [Optional("what the car's drive hides while he sits at the wheel comes with the drive; nothing is hidden until then")] public SceneObject? ObjectHolder;
+    public SceneObject? startCarButton;
+    public SceneObject? forwardButton;
+    public SceneObject? reverseButton;
+    public SceneObject? engineOnSound;
+    public SceneObject? engineOffSound;
+    public SceneObject? engineStartSound;
+    public SceneObject? ObjectHolder;
     public SceneObject? hagwynCloseTrigger;
 
     /// <summary>Patrol navigation speed.</summary>

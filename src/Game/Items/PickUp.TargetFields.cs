@@ -57,7 +57,7 @@ public partial class PickUp
     public SceneObject? topplockInPlace;
     public SceneObject? carbatteryInPlace;
     public SceneObject? sparkPlugInPlace;
-    [Optional("the spark plug's cable comes with the car's repair; until then the plug has no cable")] public SceneObject? sparkPlugCable;
+    public SceneObject? sparkPlugCable;
 
     // ---- target sounds, played once on the own sound source ----
     public SoundClip? klippKabel;

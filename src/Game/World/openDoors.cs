@@ -44,7 +44,6 @@ public partial class openDoors : Behaviour
     public bool playerFanHurt;
     public bool garageportLock;
     public SceneObject? garageportAnimHolder;
-    [Optional("the car's sensors come with the car's drive")]
     public SceneObject? carSensorFront;
     public SceneObject? needCarkeyText;
     public SceneObject? garageportLockedText;
@@ -52,9 +51,9 @@ public partial class openDoors : Behaviour
     public float textTimer;
     public bool canJumpOut;
     public bool canJumpIn;
-    [Optional("the window jump comes with the player's status effects")]
+    /// <summary>The garden window the player climbs through.</summary>
+    public const string WindowTag = "window";
     public SceneObject? winController;
-    [Optional("the window jump comes with the player's status effects")]
     public SceneObject? checkPcrouch;
     public SceneObject? giljotin;
     public SceneObject? secretDoor;
