@@ -40,9 +40,9 @@ public partial class EnemyAIHagwyn : Behaviour
     public bool bastuTimeOff;
     public float bastuTimer;
     public float bastuDoorTimer;
-    [Optional("the sauna's steam and bar come with the sauna; until then she is never shut in it")] public SceneObject? bastuDoor;
-    [Optional("the sauna's steam and bar come with the sauna; until then she is never shut in it")] public NavObstacle? bastuDoorCarv;
-    [Optional("the sauna's steam and bar come with the sauna; until then she is never shut in it")] public SceneObject? bastuBom;
+    public SceneObject? bastuDoor;
+    public NavObstacle? bastuDoorCarv;
+    public SceneObject? bastuBom;
     public bool StartbastuSafeTimer;
     public float bastuSafeTimer;
     public Transform? player;
@@ -123,7 +123,7 @@ public partial class EnemyAIHagwyn : Behaviour
     public Transform? PlayerCarPos;
     public SceneObject? coffinLock;
     public SceneObject? coffinLockBY;
-    [Optional("the spider comes with the creatures; without it a catch has no spider to tell")] public SceneObject? Spider;
+    public SceneObject? Spider;
     public SceneObject? bearTrap;
     public SceneObject? bearTrapOrganic;
     public Transform? bearTrapSP;

@@ -59,22 +59,17 @@ public partial class openDoors : Behaviour
     public SceneObject? secretDoor;
     [Optional("the secret passage's trigger comes with the secret door's lock")]
     public SceneObject? secretDoorTrigger;
-    [Optional("the sauna's switch comes with the sauna")]
     public SceneObject? bastuSpak;
-    [Optional("the sauna's steam comes with the sauna")]
     public SceneObject? bastuSteam;
-    [Optional("the sauna's bar comes with the sauna")]
     public SceneObject? bastuBom;
     public SceneObject? bastuDoor;
     public Engine.Navigation.NavObstacle? bastuDoorCarv;
-    [Optional("the sauna's noise comes with the sauna")]
     public SceneObject? noiceObjectBastu;
     [Optional("the painting's lever comes with the secret passages")]
     public SceneObject? tavelspak;
     [Optional("the bookshelf's passage comes with the secret passages")]
     public SceneObject? bokhylla;
     public bool playerTrySteal;
-    [Optional("the crow comes with the creatures")]
     public SceneObject? Crow;
 
     protected override void OnCreate() => layerMask = ~layerMask;
