@@ -38,6 +38,7 @@ public static class HouseScene
         HouseFreezeAndButtons.Wire(world, hud, cast);
         HouseTraps.Build(world, house, hud, cast, items);
         HouseWindowJump.Build(world, house, hud, cast);
+        HouseCrawlSpaces.Build(world, house, hud, cast);
         HouseServices.Build(world, cast);
         HouseHints.Build(world, house, hud);
     }

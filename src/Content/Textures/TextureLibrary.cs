@@ -35,6 +35,8 @@ public static class TextureLibrary
         new("trapPaintGreen", (c, s) => Metal.Painted(c, s, Palette.Hex("#2f9a34"))),
         new("pondWater", Nightmare.PondWater),
         new("bloodPaper", Nightmare.BloodPaper),
+        new("headRight", (c, _) => Icons.HeadProfile(c, facingRight: true)),
+        new("headLeft", (c, _) => Icons.HeadProfile(c, facingRight: false)),
     ];
 
     private static readonly Dictionary<string, TextureRecipe> ByName = Recipes.ToDictionary(r => r.Name, StringComparer.Ordinal);
