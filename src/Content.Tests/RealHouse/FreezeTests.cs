@@ -40,10 +40,9 @@ public class FreezeTests
     public void TheCrankButton_WaitsHiddenAndUnpressable_AndTheFreeButtonHidesUntilATrapHoldsHim()
     {
         var p = RealGame.Awake();
-        var crank = p.Host.Object("brunnsvevButton").GetComponent<UIButton>()!;
-        Assert.False(crank.Interactable, "the crank button can be pressed with nothing behind it");
-        Assert.False(crank.SceneObject.ActiveSelf, "the crank button shows");
-        Assert.False(HouseFreezeAndButtons.Built);
+        // The crank has the well behind it now: hidden until the fitted crank is in view.
+        Assert.False(p.Host.Object("brunnsvevButton").ActiveSelf, "brunnsvevButton shows");
+        Assert.True(HouseFreezeAndButtons.Built);
         var free = p.Host.Object("trapButton");
         Assert.False(free.GetComponent<UIImage>()!.Enabled, "the free button shows with no trap on him");
         Assert.False(free.GetComponent<UIButton>()!.Interactable, "the hidden free button can be pressed");
