@@ -48,7 +48,7 @@ internal sealed partial class EngineView
         public required Vector3[] Normals;
     }
 
-    private void AddSkinned(MeshRenderer r, SkinnedMesh skin, SceneRenderer renderer, FrameView view)
+    private void AddSkinned(MeshRenderer r, SkinnedMesh skin, SceneRenderer renderer, FrameView view, Matrix4x4 world, int cell)
     {
         Mesh mesh = r.Mesh!;
         if (!_skins.TryGetValue(skin, out SkinDraw? draw) || draw.SourceMesh != mesh || draw.SourceVersion != mesh.Version)
@@ -73,13 +73,12 @@ internal sealed partial class EngineView
             Refresh(draw, skin, renderer);
         }
 
-        Matrix4x4 world = r.Transform.LocalToWorld;
         for (int sub = 0; sub < draw.Parts.Length; sub++)
         {
             EngineMaterial? m = r.MaterialFor(sub);
             if (m != null && draw.Parts[sub].Source.Length > 0)
             {
-                view.Dynamic.Add(new DynamicDraw(draw.Parts[sub].Handle, world, MaterialId(renderer, m), Vector4.One));
+                view.Dynamic.Add(new DynamicDraw(draw.Parts[sub].Handle, world, MaterialId(renderer, m), Vector4.One, cell));
             }
         }
     }
