@@ -21,8 +21,6 @@ public static class KnownMissingTargets
         ("kugg2 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
         ("meat -> tag \"platevind\"", "the spider's plate (creatures)"),
         ("melon -> tag \"giljocutarea\"", "the guillotine (traps)"),
-        ("remotecontrol -> UseRemote", "the remote-locked small door (placement puzzles)"),
-        ("remotecontrol -> tag \"remoteLock\"", "the remote-locked small door (placement puzzles)"),
         ("safekey -> tag \"safedoor\"", "the safe (locks)"),
         ("screwdriver -> tag \"screw1\"", "the indoor screw plate (locks)"),
         ("screwdriver -> tag \"screw2\"", "the indoor screw plate (locks)"),
