@@ -10,16 +10,11 @@ public static class KnownMissingTargets
     public static readonly (string Finding, string Waits)[] All =
     [
         ("avbitare -> tag \"bluekabelvind\"", "the attic fan and its power cable"),
-        ("birdseed -> tag \"birdseedplate\"", "the crow (creatures)"),
         ("book -> tag \"bookplace\"", "the bookcase's gap and secret wall (placement puzzles)"),
-        ("brunnsvevpickup -> tag \"brunn\"", "the well's winch (car and well)"),
-        ("carkey -> checkTheCar", "the car's repair state (car)"),
-        ("carkey -> tag \"bakluckaLocked\"", "the car's locked boot lid (car)"),
         ("hammer -> tag \"camera\"", "the cell's camera (locks)"),
         ("hammer -> tag \"plankavind\"", "the attic's nailed plank (placement puzzles)"),
         ("kugg1 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
         ("kugg2 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
-        ("meat -> tag \"platevind\"", "the spider's plate (creatures)"),
         ("melon -> tag \"giljocutarea\"", "the guillotine (traps)"),
         ("safekey -> tag \"safedoor\"", "the safe (locks)"),
         ("screwdriver -> tag \"screw1\"", "the indoor screw plate (locks)"),

@@ -17,7 +17,7 @@ public class DoorwayTests
     public static readonly (string Opening, int From, bool Opens)[] Doorways =
     [
         ("SlideDoor", 1, false), ("PrisonDoor", 1, false), ("BoilerHall", 1, true), ("BoilerOld", -1, false),
-        ("OldWine", 1, false), ("HallWine", -1, true), ("SaunaDoor", -1, false), ("SteelDoor", -1, false),
+        ("OldWine", 1, false), ("HallWine", -1, true), ("SaunaDoor", -1, true), ("SteelDoor", -1, false),
         ("FakeWall", -1, false),
         ("VRHall", 1, true), ("HallRumBV", -1, true), ("VRKitchen", -1, true), ("KitchenBack", 1, true),
         ("BackDoor", -1, true), ("BathroomDoor", -1, true), ("OfficeDoor", -1, true), ("BackUtility", -1, true),

@@ -100,7 +100,7 @@ public class HouseDoorTests
     [InlineData("cellarDoor", "innerdoorClosed")]
     [InlineData("doorOldWine", "innerdoorLocked")]
     [InlineData("backDoor", "innerdoorClosed")]
-    [InlineData("bastuDoor", "innerdoorLocked")]
+    [InlineData("bastuDoor", "innerdoorClosed")]
     [InlineData("playhouseDoor", "innerdoorLocked")]
     [InlineData("prisonDoor", "prisondoorlocked")]
     [InlineData("specialkeyLock", "vind2lock")]

@@ -133,10 +133,12 @@ public sealed class HouseHud
         trapBar.SetActive(false);
         var crank = Button(w, canvas, "brunnsvevButton", "Crank", ControlNames.Crank, new Vector2(1f, 1f), new Vector2(-330f, -170f));
 
-        // The hurt overlays: caught in a trap, struck, bitten; each fades from full when its moment comes.
+        // The hurt overlays: caught in a trap, struck, bitten; each fades from full when its moment comes, its
+        // splashes with it.
         var hurt = new UIImage[3];
         string[] hurtNames = ["bloodScreen", "bloodScreenHit", "bloodScreenBiten"];
-        UIColor[] hurtColors = [new(0.35f, 0.02f, 0.02f, 0.4f), new(0.6f, 0.02f, 0.01f, 0.55f), new(0.25f, 0.05f, 0.02f, 0.5f)];
+        UIColor[] hurtColors = [new(0.35f, 0.02f, 0.02f, 0.3f), new(0.6f, 0.02f, 0.01f, 0.35f), new(0.25f, 0.05f, 0.02f, 0.32f)];
+        Vector4[][] splashes = [TrapSplashes, StrikeSplashes, BiteSplashes];
         for (int i = 0; i < 3; i++)
         {
             var o = Element(w, canvas, hurtNames[i], new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));
@@ -144,6 +146,7 @@ public sealed class HouseHud
             hurt[i] = o.AddComponent<UIImage>();
             hurt[i].Color = hurtColors[i];
             hurt[i].RaycastTarget = false;
+            Splashes(w, o, hurt[i], splashes[i]);
             o.SetActive(false);
         }
 
@@ -248,6 +251,45 @@ public sealed class HouseHud
         return o;
     }
 
+    private static readonly UIColor Splash = new(0.55f, 0.02f, 0.02f, 0.8f);
+
+    // Splashes as (centre x, centre y, width, height) on the 1920 x 1080 screen: a trap's blood wells up from below,
+    // her strike splashes across from the side she hits, a bite runs down from above.
+    private static readonly Vector4[] TrapSplashes =
+    [
+        new(960f, 1040f, 1920f, 120f), new(960f, 990f, 1920f, 60f), new(220f, 930f, 380f, 140f),
+        new(1650f, 950f, 460f, 110f), new(700f, 960f, 90f, 180f), new(1250f, 940f, 60f, 220f),
+    ];
+
+    private static readonly Vector4[] StrikeSplashes =
+    [
+        new(300f, 420f, 520f, 70f), new(520f, 480f, 640f, 36f), new(760f, 540f, 420f, 22f),
+        new(180f, 600f, 160f, 160f), new(40f, 540f, 80f, 1080f), new(980f, 560f, 90f, 14f),
+    ];
+
+    private static readonly Vector4[] BiteSplashes =
+    [
+        new(960f, 30f, 1920f, 60f), new(150f, 200f, 18f, 400f), new(330f, 150f, 12f, 300f),
+        new(1590f, 260f, 22f, 520f), new(1760f, 180f, 14f, 360f), new(1860f, 320f, 26f, 640f),
+        new(150f, 410f, 34f, 40f), new(1590f, 530f, 40f, 46f), new(1860f, 650f, 46f, 52f),
+    ];
+
+    private static void Splashes(World w, SceneObject overlay, UIImage tint, Vector4[] splashes)
+    {
+        var parts = new UIImage[splashes.Length];
+        for (int i = 0; i < splashes.Length; i++)
+        {
+            var s = splashes[i];
+            var image = Element(w, overlay, "Splash", Vector2.Zero, new Vector2(s.Z, s.W), new Vector2(s.X, s.Y)).AddComponent<UIImage>();
+            image.Color = Splash with { A = Splash.A * (0.7f + 0.15f * (i % 3)) };
+            image.RaycastTarget = false;
+            parts[i] = image;
+        }
+        var fade = overlay.AddComponent<FadeWith>();
+        fade.Source = tint;
+        fade.Parts = parts;
+    }
+
     /// <summary>Blood run down from the top and pooled in the corners: a staged death's overlay, hidden at start.</summary>
     private static SceneObject BloodScreen(World w, SceneObject canvas, string name, float strength = 1f)
     {
@@ -333,7 +375,7 @@ public sealed class HouseHud
     }
 
     /// <summary>A round on-screen button bound to a control, hidden until a behaviour shows it.</summary>
-    private static SceneObject Button(World w, SceneObject parent, string name, string label, string control, Vector2 anchor, Vector2 position, float size = 150f)
+    public static SceneObject Button(World w, SceneObject parent, string name, string label, string control, Vector2 anchor, Vector2 position, float size = 150f)
     {
         var o = Element(w, parent, name, anchor, new Vector2(size, size), position);
         o.AddComponent<UIImage>().Color = ButtonFace;

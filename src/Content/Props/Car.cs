@@ -69,8 +69,23 @@ public static class Car
         p.Box(PropMaterials.Rust, new Vector3(0, 0.65f, rear + 0.1f), new Vector3(w - 0.2f, 0.18f, 0.15f));
         p.Box(PropMaterials.Rust, new Vector3(0.5f, 0.8f, rear + 0.16f), new Vector3(0.6f, 0.3f, 0.01f));
         p.Emit(body, isStatic: false);
-        Prop.Solid(body, new Vector3(0, (0.3f + belt) / 2, 0), new Vector3(w, belt - 0.3f, l));
-        Prop.Solid(body, new Vector3(0, (belt + roof) / 2, (cabinF + cabinR) / 2), new Vector3(w - 0.5f, roof - belt, cabinF - cabinR));
+        // The one box tagged "car", low along the whole length: the track's sensors meet it once a run.
+        float inner = w - 0.3f, sill = 1.0f;
+        Prop.Solid(body, new Vector3(0, (0.3f + sill) / 2, 0), new Vector3(inner, sill - 0.3f, l));
+        // The rest of the shell, untagged: a boot, sills and a dashboard round an open cabin (the glove box is seen
+        // through the loose door's gap), an engine bay open under the bonnet, and the roof. The doors
+        // stand just outside it, so the view ray meets them first.
+        var shell = Prop.Child(root, "CarShell", Vector3.Zero);
+        float high = belt - sill;
+        Prop.Solid(shell, new Vector3(0, (sill + belt) / 2, (rear + cabinR) / 2), new Vector3(inner, high, cabinR - rear));
+        foreach (float sx in new[] { -1f, 1f })
+        {
+            Prop.Solid(shell, new Vector3(sx * (inner / 2 - 0.1f), (sill + belt) / 2, (cabinR + hoodRear) / 2), new Vector3(0.2f, high, hoodRear - cabinR));
+            Prop.Solid(shell, new Vector3(sx * (inner / 2 - 0.07f), (sill + belt) / 2, (hoodRear + front) / 2), new Vector3(0.14f, high, front - hoodRear));
+        }
+        Prop.Solid(shell, new Vector3(0, (sill + belt + 0.1f) / 2, (cabinF - 0.2f + hoodRear) / 2), new Vector3(inner, high + 0.1f, hoodRear - cabinF + 0.2f));
+        Prop.Solid(shell, new Vector3(0, (sill + belt) / 2, front - 0.12f), new Vector3(inner, high, 0.24f));
+        Prop.Solid(shell, new Vector3(0, roof, (cabinF + cabinR) / 2 - 0.05f), new Vector3(w - 0.6f, 0.12f, cabinF - cabinR - 1.2f));
 
         // Wheels, the rear left one flat.
         foreach (var (n, x, z) in new[] { ("WheelFL", -1f, l / 2 - 1.25f), ("WheelFR", 1f, l / 2 - 1.25f), ("WheelRL", -1f, -l / 2 + 1.2f), ("WheelRR", 1f, -l / 2 + 1.2f) })
@@ -84,8 +99,8 @@ public static class Car
             q.Emit(wheel, isStatic: false);
         }
 
-        Lid(world, root, Game.SceneNames.MotorhuvCar, new Vector3(0, belt, hoodRear), new Vector3(w - 0.35f, 0.06f, front - hoodRear - 0.1f), forward: true, DoorClipNames.Motorhuv, -55f);
-        Lid(world, root, "baklucka", new Vector3(0, belt, bootFront), new Vector3(w - 0.35f, 0.06f, bootFront - rear - 0.1f), forward: false, DoorClipNames.Baklucka, 60f);
+        Lid(world, root, Game.SceneNames.MotorhuvCar, new Vector3(0, belt, hoodRear), new Vector3(w - 0.35f, 0.06f, front - hoodRear - 0.1f), forward: true, DoorClipNames.Motorhuv, -55f).Tag = "motorhuvClosed";
+        Lid(world, root, "baklucka", new Vector3(0, belt, bootFront), new Vector3(w - 0.35f, 0.06f, bootFront - rear - 0.1f), forward: false, DoorClipNames.Baklucka, 60f).Tag = "bakluckaLocked";
 
         CarDoor(world, root, "CarDoorL", -1f, floor, belt, roof, cabinF);
         var broken = CarDoor(world, root, "CarDoorR", 1f, floor, belt, roof, cabinF);
@@ -93,11 +108,12 @@ public static class Car
         broken.Transform.LocalEulerAngles = new Vector3(0, 0, -4f);
 
         var glove = Prop.Child(root, "handskfack", new Vector3(0.55f, belt - 0.1f, cabinF - 0.38f));
+        glove.Tag = "handskfack";
         var g = Prop.Pieces(glove);
         g.Box(PropMaterials.BlackWood, new Vector3(0, 0.1f, 0), new Vector3(0.5f, 0.2f, 0.03f));
         g.Box(PropMaterials.Chrome, new Vector3(0, 0.17f, -0.02f), new Vector3(0.08f, 0.03f, 0.02f));
         g.Emit(glove, isStatic: false);
-        Prop.Solid(glove, new Vector3(0, 0.1f, 0), new Vector3(0.5f, 0.2f, 0.05f));
+        Prop.Solid(glove, new Vector3(0, 0.1f, 0.1f), new Vector3(0.5f, 0.2f, 0.25f));
         DoorClips.AddOneWaySwing(glove, DoorClipNames.GloveBoxOpen, Vector3.UnitX, -70f, 0.6f);
 
         var cap = Prop.Child(root, "tanklockAnim", new Vector3(w / 2 - 0.14f, 1.2f, -l / 2 + 1.1f), new Vector3(0, 90, 0));
@@ -110,25 +126,25 @@ public static class Car
         Prop.Solid(fuel, Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f));
 
         float bay = (front + hoodRear) / 2;
-        var head = Prop.Child(root, "topplockPlace", new Vector3(0, belt - 0.02f, bay + 0.1f));
+        var head = Prop.Child(root, "topplockPlace", new Vector3(0, belt - 0.12f, bay + 0.1f));
         head.Tag = "topplockPlace";
         Prop.Solid(head, Vector3.Zero, new Vector3(1.0f, 0.1f, 1.1f));
-        var headModel = Prop.Child(root, "topplockInPlace", new Vector3(0, belt + 0.05f, bay + 0.1f));
+        var headModel = Prop.Child(root, "topplockInPlace", new Vector3(0, belt - 0.14f, bay + 0.1f));
         var hm = Prop.Pieces(headModel);
         hm.Box(PropMaterials.Chrome, Vector3.Zero, new Vector3(0.95f, 0.18f, 1.05f));
         hm.Emit(headModel, isStatic: false);
         headModel.SetActive(false);
         for (int i = 0; i < 6; i++)
         {
-            var screw = Prop.Child(root, "topplocksskruv", new Vector3(i % 2 == 0 ? -0.42f : 0.42f, belt + 0.0f, bay - 0.35f + (i / 2) * 0.45f));
+            var screw = Prop.Child(root, "topplocksskruv", new Vector3(i % 2 == 0 ? -0.42f : 0.42f, belt - 0.06f, bay - 0.35f + (i / 2) * 0.45f));
             screw.Tag = "topplocksskruv";
             var sp = Prop.Pieces(screw);
             sp.Cylinder(PropMaterials.Iron, Vector3.Zero, 0.04f, 0.08f, default, 6);
             sp.Emit(screw, isStatic: false);
             Prop.Solid(screw, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.12f));
         }
-        Place(root, "carbatteryPlace", new Vector3(-0.85f, belt - 0.25f, bay + 0.3f), new Vector3(0.5f, 0.4f, 0.35f), PropMaterials.Rubber);
-        Place(root, "sparkplugPlace", new Vector3(0.65f, belt - 0.05f, bay - 0.3f), new Vector3(0.12f, 0.25f, 0.12f), PropMaterials.Porcelain);
+        Place(root, "carbatteryPlace", new Vector3(-0.72f, belt - 0.27f, bay + 0.3f), new Vector3(0.5f, 0.4f, 0.35f), PropMaterials.Rubber);
+        Place(root, "sparkplugPlace", new Vector3(0.72f, belt - 0.22f, bay - 0.3f), new Vector3(0.12f, 0.25f, 0.12f), PropMaterials.Porcelain);
 
         var bumper = Prop.Child(root, Game.SceneNames.CarBumper, new Vector3(0, 0.62f, front - 0.02f), new Vector3(0, 0, 5));
         var bp = Prop.Pieces(bumper);
@@ -148,7 +164,7 @@ public static class Car
         return root;
     }
 
-    private static void Lid(World world, SceneObject root, string name, Vector3 hinge, Vector3 size, bool forward, DoorClipSet clips, float degrees)
+    private static SceneObject Lid(World world, SceneObject root, string name, Vector3 hinge, Vector3 size, bool forward, DoorClipSet clips, float degrees)
     {
         var lid = Prop.Child(root, name, hinge);
         var p = Prop.Pieces(lid);
@@ -163,6 +179,7 @@ public static class Car
         pass.IsTrigger = true;
         lid.AddComponent<Rigidbody>().IsKinematic = true;
         DoorClips.AddSwing(lid, clips, Vector3.UnitX, degrees);
+        return lid;
     }
 
     private static SceneObject CarDoor(World world, SceneObject root, string name, float side, float floor, float belt, float roof, float hingeZ)

@@ -23,15 +23,20 @@ public static class HouseScene
         HouseHiding.Build(world, house, hud, cast, furniture);
         HouseAmbience.Build(world, house, cast);
         HouseCaptions.Build(world, hud, cast.GameController);
+        HouseCreatures.Build(world, house, hud, cast, items);
         // It finds what the builders above made by name and stands in for the rest.
         HouseDayEnds.Build(world, house, hud, cast);
         // After the day ends: the falls take the wind ambience the morning fades out again.
         HouseFalls.Build(world, house, cast);
         HouseCarEnding.Build(world, hud, cast);
+        HouseCar.Build(world, house, hud, cast);
+        HouseWell.Build(world, hud, cast);
         HouseScares.Build(world, house, cast, furniture, items);
         HouseDressings.Build(world, house, hud, cast, items);
+        HouseCreatures.WireRats(world, cast, items);
         HousePuzzles.Build(world, house, hud, cast, items);
         HouseFreezeAndButtons.Wire(world, hud, cast);
+        HouseWindowJump.Build(world, house, hud, cast);
         HouseServices.Build(world, cast);
         HouseHints.Build(world, house, hud);
     }

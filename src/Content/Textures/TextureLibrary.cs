@@ -22,6 +22,8 @@ public static class TextureLibrary
         new("concrete", Masonry.Concrete),
         new("tiles", Masonry.CrackedTiles),
         new("brick", Masonry.Brick),
+        new("brickCracked", (c, s) => Cracks.CrackedBrick(c, s, 5)),
+        new("brickCrumbling", (c, s) => Cracks.CrackedBrick(c, s, 14)),
         new("roofTiles", Masonry.RoofTiles),
         new("gravel", Ground.Gravel),
         new("grass", Ground.Grass),

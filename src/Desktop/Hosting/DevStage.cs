@@ -36,10 +36,10 @@ internal sealed class DevStage : WorldSystem
             string[] action = head.Split(':');
             int arg = 0;
             if (at < 0 || !float.TryParse(part[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float t)
-                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot" or "painting" or "remote")
+                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot" or "painting" or "window" or "remote")
                 || action.Length > 1 && !int.TryParse(action[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out arg))
             {
-                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22, painting@22 (the painting whole, seen from before it), remote@22 (the remote pressed at its lock a second later) or gameover:0@60, not '{part}'";
+                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22, painting@22 (the painting whole, seen from before it), window@22, remote@22 (the remote pressed at its lock a second later) or gameover:0@60, not '{part}'";
                 return false;
             }
             steps.Add((t, action[0], arg));
@@ -92,6 +92,15 @@ internal sealed class DevStage : WorldSystem
         {
             if (player == null) return;
             StageRemote(player);
+        }
+        else if (action == "window")
+        {
+            // At the garden window, climbing out as the open-door button would have him.
+            if (player == null) return;
+            if (World.Find("HagwynParent")?.GetComponent<EnemyAIHagwyn>() is { } enemy) enemy.Enabled = false;
+            player.Transform.Position = new Vector3(1.6f, 1.4f, 7.5f);
+            Face(player, new Vector3(-3f, 1.4f, 7.5f));
+            World.Find(Content.Assembling.HouseWindowJump.ControllerName)?.GetComponent<PlayerWindowController>()?.jumpOut();
         }
         else if (action == "painting")
         {

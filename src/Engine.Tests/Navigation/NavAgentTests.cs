@@ -41,6 +41,22 @@ public class NavAgentTests
         return trail;
     }
 
+    [Fact]
+    public void An_agent_off_the_mesh_with_a_destination_waits_unharmed_and_walks_once_put_back_on()
+    {
+        var (world, _) = WorldWith(NavFixtures.TwoRooms((3, 1.4f)));
+        var agent = Agent(world, new Vector3(2, 0, 200));
+        agent.SetDestination(new Vector3(6, 0, 10));
+        for (int i = 0; i < 10; i++) world.Frame(Dt);
+        Assert.False(agent.IsOnNavMesh);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.Empty(world.Errors);
+
+        agent.Transform.Position = new Vector3(2, 0, 2);
+        var trail = Walk(world, agent, 20);
+        Assert.True(Vector3.Distance(trail[^1], new Vector3(6, 0, 10)) < 0.5f, $"ended at {trail[^1]}");
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(1f)]

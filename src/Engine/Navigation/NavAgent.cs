@@ -218,6 +218,14 @@ public sealed class NavAgent : Component
                 _pending = true;
         }
 
+        // Off the mesh (nothing near enough to stand on): it waits where it is until it is put back on.
+        if (_cell < 0)
+        {
+            Velocity = Vector3.Zero;
+            _currentSpeed = 0;
+            return;
+        }
+
         if (_hasDestination && (_pending || mesh.Version != _meshVersion))
             Repath(mesh);
 

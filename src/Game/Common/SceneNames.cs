@@ -45,6 +45,8 @@ public static class SceneNames
     [InScene(GameScenes.House)] public const string SoundEffects = "SoundEffects";
     [InScene(GameScenes.House)] public const string ObjectResetPoint = "ObjectResetPoint";
     [InScene(GameScenes.House)] public const string prisonDoor = "prisonDoor";
+    /// <summary>The spider's root, carrying <see cref="spiderControll"/>; its sensing volumes are tagged "Spider".</summary>
+    [InScene(GameScenes.House)] public const string Spider = "Spider";
 
     /// <summary>Her sixteen patrol points, "Nav1" .. "Nav16".</summary>
     [InScene(GameScenes.House)]

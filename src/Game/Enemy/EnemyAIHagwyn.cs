@@ -40,9 +40,9 @@ public partial class EnemyAIHagwyn : Behaviour
     public bool bastuTimeOff;
     public float bastuTimer;
     public float bastuDoorTimer;
-    [Optional("the sauna's steam and bar come with the sauna; until then she is never shut in it")] public SceneObject? bastuDoor;
-    [Optional("the sauna's steam and bar come with the sauna; until then she is never shut in it")] public NavObstacle? bastuDoorCarv;
-    [Optional("the sauna's steam and bar come with the sauna; until then she is never shut in it")] public SceneObject? bastuBom;
+    public SceneObject? bastuDoor;
+    public NavObstacle? bastuDoorCarv;
+    public SceneObject? bastuBom;
     public bool StartbastuSafeTimer;
     public float bastuSafeTimer;
     public Transform? player;
@@ -123,7 +123,7 @@ public partial class EnemyAIHagwyn : Behaviour
     public Transform? PlayerCarPos;
     public SceneObject? coffinLock;
     public SceneObject? coffinLockBY;
-    [Optional("the spider comes with the creatures; without it a catch has no spider to tell")] public SceneObject? Spider;
+    public SceneObject? Spider;
     [Optional("the bear traps come with the traps; until then she drops none")] public SceneObject? bearTrap;
     [Optional("the bear traps come with the traps; until then she drops none")] public SceneObject? bearTrapOrganic;
     public Transform? bearTrapSP;
@@ -173,13 +173,13 @@ public partial class EnemyAIHagwyn : Behaviour
     public SceneObject? hagwynEyeColor;
     public SceneObject? teddyMusicHolder;
     public SceneObject? HagwynHuntMusicHolder;
-    [Optional("the car's drive comes with its repair; until then the car is only a hiding place")] public SceneObject? startCarButton;
-    [Optional("the car's drive comes with its repair; until then the car is only a hiding place")] public SceneObject? forwardButton;
-    [Optional("the car's drive comes with its repair; until then the car is only a hiding place")] public SceneObject? reverseButton;
-    [Optional("the car's drive comes with its repair; until then its engine never runs")] public SceneObject? engineOnSound;
-    [Optional("the car's drive comes with its repair; until then its engine never runs")] public SceneObject? engineOffSound;
-    [Optional("the car's drive comes with its repair; until then its engine never runs")] public SceneObject? engineStartSound;
-    [Optional("what the car's drive hides while he sits at the wheel comes with the drive; nothing is hidden until then")] public SceneObject? ObjectHolder;
+    public SceneObject? startCarButton;
+    public SceneObject? forwardButton;
+    public SceneObject? reverseButton;
+    public SceneObject? engineOnSound;
+    public SceneObject? engineOffSound;
+    public SceneObject? engineStartSound;
+    public SceneObject? ObjectHolder;
     public SceneObject? hagwynCloseTrigger;
 
     /// <summary>Patrol navigation speed.</summary>

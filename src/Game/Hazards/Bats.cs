@@ -6,7 +6,7 @@ namespace Hagwyn.Game;
 /// <summary>A bat burst where the player walks in; the follower notices him, and the next burst is armed.</summary>
 public class batsTrigger : Behaviour
 {
-    public SceneObject? NOS;
+    [Optional("the house has no follower; the bats then only burst")] public SceneObject? NOS;
     public SceneObject? nextTrigger;
     public SceneObject? bats;
 

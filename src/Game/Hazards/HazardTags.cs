@@ -8,22 +8,22 @@ public static class HazardTags
 {
     [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string beartrap = "beartrap";
     [Optional("given at run time to a sprung trap")] public const string BearTrapActivated = DayReset.BearTrapActivatedTag;
-    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string shootbutton = "shootbutton";
-    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string spidernest = "spidernest";
-    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string Spider = "Spider";
+    [InScene(GameScenes.House)] public const string shootbutton = "shootbutton";
+    [InScene(GameScenes.House)] public const string spidernest = "spidernest";
+    [InScene(GameScenes.House)] public const string Spider = "Spider";
     [InScene(GameScenes.House)] public const string gascan = "gascan";
-    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string rat1 = "rat1";
-    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string rat2 = "rat2";
-    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string burdoor = "burdoor";
-    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string crowbur = "crowbur";
-    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string croweat = "croweat";
+    [InScene(GameScenes.House)] public const string rat1 = "rat1";
+    [InScene(GameScenes.House)] public const string rat2 = "rat2";
+    [InScene(GameScenes.House)] public const string burdoor = "burdoor";
+    [InScene(GameScenes.House)] public const string crowbur = "crowbur";
+    [InScene(GameScenes.House)] public const string croweat = "croweat";
     [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string skjutplatta = "skjutplatta";
     [InScene(GameScenes.House)] public const string freezetrap = "freezetrap";
     [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string giljotinklinga = "giljotinklinga";
     [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string giljotinspak = "giljotinspak";
     [InScene(GameScenes.House)] public const string arrow = "arrow";
-    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string floor = "floor";
-    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string bomdestroyer = "bomdestroyer";
+    [Optional("nothing in the house falls onto the bats' floor yet; the tunnel's bats burst when he walks in")] public const string floor = "floor";
+    [Optional("nothing in the house breaks the sauna's bar yet; it is lifted by hand")] public const string bomdestroyer = "bomdestroyer";
 
     /// <summary>Items that spring a bear trap when dropped or thrown onto it.</summary>
     public static readonly HashSet<string> TrapSpringingItems =

@@ -16,7 +16,7 @@ public class ratController : Behaviour
     public float wanderTimer;
     public float waitingTimer;
     public SceneObject? ratAnim;
-    public Transform? target;
+    [Optional("declared, not read: a rat wanders to random places")] public Transform? target;
     public NavAgent? agent;
     public float timer;
     public float Waittimer;

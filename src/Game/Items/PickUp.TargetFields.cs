@@ -23,9 +23,9 @@ public partial class PickUp
     [Optional("the attic fan and its cable come with the attic's way out; until then no cable is there to cut")] public SceneObject? fanCollider;
     [Optional("the attic fan and its cable come with the attic's way out; until then no cable is there to cut")] public SceneObject? KabelVind;
     [Optional("the attic fan and its cable come with the attic's way out; until then no cable is there to cut")] public SceneObject? avklipptKabelVind;
-    [Optional("the spider comes with the creatures; until then no plate or nest is there to use")] public SceneObject? spider;
-    [Optional("the spider comes with the creatures; until then no plate or nest is there to use")] public SceneObject? meatOnPlate;
-    [Optional("the spider comes with the creatures; until then no plate or nest is there to use")] public SceneObject? spiderTrigger;
+    public SceneObject? spider;
+    public SceneObject? meatOnPlate;
+    public SceneObject? spiderTrigger;
     [Optional("the attic's special-key door comes with its lock; until then the key has no lock to open")] public SceneObject? specialkeyLock;
     [Optional("the attic's special-key door comes with its lock; until then the key has no lock to open")] public SceneObject? specialkeyDoor;
     [Optional("the attic's special-key door comes with its lock; until then the key has no lock to open")] public SceneObject? specialkeyInPlace;
@@ -51,13 +51,13 @@ public partial class PickUp
     public SceneObject? brunnsvevsHolder;
     [Optional("the bookcase's secret wall comes with the secret passages; until then no book has a place")] public SceneObject? secretWall;
     [Optional("the bookcase's secret wall comes with the secret passages; until then no book has a place")] public SceneObject? bookInPlace;
-    [Optional("the crow comes with the creatures; until then there is no crow to feed")] public SceneObject? crow;
+    public SceneObject? crow;
 
     // ---- the car ----
     public SceneObject? topplockInPlace;
     public SceneObject? carbatteryInPlace;
     public SceneObject? sparkPlugInPlace;
-    [Optional("the spark plug's cable comes with the car's repair; until then the plug has no cable")] public SceneObject? sparkPlugCable;
+    public SceneObject? sparkPlugCable;
 
     // ---- target sounds, played once on the own sound source ----
     public SoundClip? klippKabel;

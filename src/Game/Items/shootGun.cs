@@ -20,13 +20,13 @@ public class shootGun : Behaviour
     public SceneObject? soundHolder;
     public SceneObject? hagwynHearSound;
     public Transform? noiceDP;
-    [Optional("the spider comes with the creatures; until then a shot has no spider or nest to hit")] public SceneObject? Spider;
+    public SceneObject? Spider;
     public bool shootingOnGascan;
-    [Optional("the rats come with the cellar's creatures; until then a shot startles none")] public SceneObject? rat1;
-    [Optional("the rats come with the cellar's creatures; until then a shot startles none")] public SceneObject? rat2;
-    [Optional("the crow comes with the creatures; until then there is no crow or cage to shoot")] public SceneObject? crow;
-    [Optional("the crow comes with the creatures; until then there is no crow or cage to shoot")] public SceneObject? crowBurDead;
-    [Optional("the crow comes with the creatures; until then there is no crow or cage to shoot")] public SceneObject? crowEatDead;
+    public SceneObject? rat1;
+    public SceneObject? rat2;
+    public SceneObject? crow;
+    public SceneObject? crowBurDead;
+    public SceneObject? crowEatDead;
     [Optional("the sliding plate comes with the locks and plates; until then no shot opens it")] public SceneObject? Skjutplatta;
 
     public const float Range = 13f;

@@ -12,7 +12,6 @@ public class clickOptionButtonIG : MenuButton
     public SceneObject? crouchButton;
     public SceneObject? bedButtons;
     public SceneObject? soundHolder;
-    [Optional("the car's drive buttons come with the car's drive; until then there is nothing to hide")]
     public SceneObject? carControls;
     [Optional("the house shows no mode buttons during play")]
     public SceneObject? diffButtons;

@@ -17,7 +17,6 @@ public class closeOptionMenuIG : MenuButton
     public SceneObject? bedButtons;
     public SceneObject? savedValue;
     public SceneObject? soundHolder;
-    [Optional("the car's drive buttons come with the car's drive; until then there is nothing to hide")]
     public SceneObject? carControls;
     [Optional("the house shows no mode buttons during play")]
     public SceneObject? diffButtons;

@@ -12,15 +12,15 @@ public class insideCarButton : HideButton
     public SceneObject? inCoffin;
     public float lockRotXNer;
     public float lockRotXUpp;
-    [Optional("the car's drive comes with its repair; until then the car is only a hiding place")] public SceneObject? startButton;
-    [Optional("the car's drive comes with its repair; until then the car is only a hiding place")] public SceneObject? reverseButton;
-    [Optional("the car's drive comes with its repair; until then the car is only a hiding place")] public SceneObject? forwardButton;
+    public SceneObject? startButton;
+    public SceneObject? reverseButton;
+    public SceneObject? forwardButton;
     public SceneObject? gameController;
-    [Optional("the car's drive comes with its repair; until then the car is only a hiding place")] public SceneObject? engineOffSound;
-    [Optional("the car's drive comes with its repair; until then the car is only a hiding place")] public SceneObject? engineOnSound;
-    [Optional("the car's drive comes with its repair; until then the car is only a hiding place")] public SceneObject? engineStartSound;
+    public SceneObject? engineOffSound;
+    public SceneObject? engineOnSound;
+    public SceneObject? engineStartSound;
     /// <summary>Objects shown only while the player is outside the car.</summary>
-    [Optional("nothing in the house is shown only while he is outside the car")] public SceneObject? objectsHolder;
+    public SceneObject? objectsHolder;
 
     protected override SceneObject? HidingView => inCoffin;
     protected override Vector3 CameraRotation => Vector3.Zero;

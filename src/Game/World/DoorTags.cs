@@ -19,7 +19,7 @@ public static class DoorTags
     [InScene(GameScenes.House)] public const string smalldoorLocked = "smalldoorLocked";
     [InScene(GameScenes.House)] public const string garde1Closed = "garde1Closed";
     [Optional("a door carries it only while it stands open")] public const string garde1Open = "garde1Open";
-    [Optional("the car's boot lid comes with the car")] public const string bakluckaLocked = "bakluckaLocked";
+    [InScene(GameScenes.House)] public const string bakluckaLocked = "bakluckaLocked";
     [Optional("only old doors with a door stop carry it, and the house hangs none")] public const string doorLockedNoKey = "doorLockedNoKey";
 }
 

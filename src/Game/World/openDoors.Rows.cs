@@ -56,7 +56,7 @@ public partial class openDoors
                 }
                 break;
             case "fanhurt": Fan(); break;
-            case "window": Window(); break;
+            case WindowTag: Window(); break;
             case "giljotinspak":
                 Show();
                 if (openTheDoor && Once())

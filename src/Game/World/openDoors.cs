@@ -45,7 +45,6 @@ public partial class openDoors : Behaviour
     public bool playerFanHurt;
     public bool garageportLock;
     public SceneObject? garageportAnimHolder;
-    [Optional("the car's sensors come with the car's drive")]
     public SceneObject? carSensorFront;
     public SceneObject? needCarkeyText;
     public SceneObject? garageportLockedText;
@@ -53,31 +52,26 @@ public partial class openDoors : Behaviour
     public float textTimer;
     public bool canJumpOut;
     public bool canJumpIn;
-    [Optional("the window jump comes with the player's status effects")]
+    /// <summary>The garden window the player climbs through.</summary>
+    public const string WindowTag = "window";
     public SceneObject? winController;
-    [Optional("the window jump comes with the player's status effects")]
     public SceneObject? checkPcrouch;
     [Optional("the guillotine comes with the traps")]
     public SceneObject? giljotin;
     public SceneObject? secretDoor;
     [Optional("the secret passage's trigger comes with the secret door's lock")]
     public SceneObject? secretDoorTrigger;
-    [Optional("the sauna's switch comes with the sauna")]
     public SceneObject? bastuSpak;
-    [Optional("the sauna's steam comes with the sauna")]
     public SceneObject? bastuSteam;
-    [Optional("the sauna's bar comes with the sauna")]
     public SceneObject? bastuBom;
     public SceneObject? bastuDoor;
     public Engine.Navigation.NavObstacle? bastuDoorCarv;
-    [Optional("the sauna's noise comes with the sauna")]
     public SceneObject? noiceObjectBastu;
     [Optional("the painting's lever comes with the secret passages")]
     public SceneObject? tavelspak;
     [Optional("the bookshelf's passage comes with the secret passages")]
     public SceneObject? bokhylla;
     public bool playerTrySteal;
-    [Optional("the crow comes with the creatures")]
     public SceneObject? Crow;
 
     protected override void OnCreate() => layerMask = ~layerMask;

@@ -15,6 +15,7 @@ internal static class CreatureSounds
         yield return new("crowShootLjud", s => Caw(s, 3));
         yield return new("crowCaw", s => Caw(s, 1));
         yield return new("batWings", BatWings);
+        yield return new("saunaSteam", SaunaSteam) { Loop = true, LoopCrossfade = 0.5f, PeakDb = -8f };
         yield return new("breathSlow", s => Breathing(s, 4, 1.6f)) { Loop = true, LoopCrossfade = 0.4f, PeakDb = -6f };
         yield return new("breathFast", s => Breathing(s, 8, 0.55f)) { Loop = true, LoopCrossfade = 0.2f, PeakDb = -4f };
         yield return new("hurt", s => Grunt(s, 1f));
@@ -68,6 +69,26 @@ internal static class CreatureSounds
             Modal.Strike(s, buffer, s.Random.Range(0f, seconds), 0.25f, Bodies.Vary(Bodies.ClockTick, s.Random, 1.3f, 0.2f), 0.0003f);
         }
         Rooms.Cellar(s, buffer, 0.2f);
+        return buffer;
+    }
+
+    /// <summary>Steam rising off hot stones: a soft, breathing hiss with the odd spit of water on them.</summary>
+    private static float[] SaunaSteam(Synth s)
+    {
+        const float seconds = 4f;
+        float[] buffer = s.Buffer(seconds);
+        var band = s.BandPass(2600f, 0.7f);
+        int n = buffer.Length;
+        for (int i = 0; i < n; i++)
+        {
+            float u = i / (float)n;
+            float env = 0.7f + 0.3f * MathF.Sin(2f * MathF.PI * 1.5f * u) * MathF.Sin(2f * MathF.PI * 0.5f * u + 1f);
+            buffer[i] += band.Process(s.Random.NextSigned()) * env * 0.5f;
+        }
+        for (int k = 0; k < 5; k++)
+        {
+            Modal.NoiseBurst(s, buffer, s.Random.Range(0.2f, seconds - 0.5f), 0.18f, 0.01f, s.BandPass(5000f, 1.2f), 0.02f, 0.35f);
+        }
         return buffer;
     }
 
