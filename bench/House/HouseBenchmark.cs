@@ -114,6 +114,8 @@ internal sealed class HouseBenchmark : IBenchmark
         double sum = frameTimes.Sum(), slow = frameTimes.Where(t => t > 0.3).Sum();
         Console.WriteLine($"  p90 frame {frameTimes[frames * 9 / 10] * 1000:0} us, worst {frameTimes[^1] * 1000:0} us; " +
                           $"{frameTimes.Count(t => t > 0.3)} frames over 0.3 ms hold {100 * slow / sum:0}% of the time");
+        var scene = host.World.GetSystem<Hagwyn.Engine.Physics.PhysicsSystem>().Scene;
+        Console.WriteLine($"  shapes: {scene.LooseCount} in the moving list, {scene.RestCount} resting, resting tree built {scene.RestBuilds} times so far");
         Console.WriteLine($"{label}: {seconds / total.Elapsed.TotalSeconds:0} simulated s per real s, " +
                           $"median frame {frameTimes[frames / 2] * 1000:0} us, p99 {frameTimes[frames * 99 / 100] * 1000:0} us, " +
                           $"{(double)bytes / frames:0} bytes allocated per frame, day {host.World.Find("DaysCounter")?.GetComponent<startNewDay>()?.daysCounter}");

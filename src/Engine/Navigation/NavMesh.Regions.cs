@@ -30,7 +30,16 @@ public sealed partial class NavMesh
             _dirtyTiles.Add(t);
         Array.Fill(CellRegion, -1);
         RebuildDirtyTiles();
+        // Carving cuts tiles into more rectangles than the bake did: those come from here, made now, not mid-game.
+        for (int i = Math.Max(64, _regions.Count / 8); i > 0; i--)
+            _spareRegions.Push(NewRegionObject());
     }
+
+    private readonly Stack<NavRegion> _spareRegions = new();
+
+    // Sized for the largest rectangle a tile holds: a freed region is reused for any tile, and a door that opens or
+    // closes re-cuts tiles into new shapes, which must not grow lists while she walks.
+    private NavRegion NewRegionObject() => new(TileSize * TileSize, 4 * TileSize);
 
     internal int TileOfCell(int cell) => CellX(cell) / TileSize + CellZ(cell) / TileSize * TilesX;
 
@@ -187,7 +196,7 @@ public sealed partial class NavMesh
         else
         {
             index = _regions.Count;
-            _regions.Add(new NavRegion());
+            _regions.Add(_spareRegions.Count > 0 ? _spareRegions.Pop() : NewRegionObject());
         }
 
         var r = _regions[index];

@@ -9,7 +9,7 @@ internal readonly record struct NavPortal(int Neighbor, int Side, Vector3 A, Vec
 }
 
 /// <summary>A rectangle of open cells inside one tile, every cell linked to its neighbours in the rectangle.</summary>
-internal sealed class NavRegion
+internal sealed class NavRegion(int cells = 0, int portals = 0)
 {
     public bool Alive;
     public int Generation;
@@ -20,7 +20,7 @@ internal sealed class NavRegion
     public int H;
 
     /// <summary>Cells row by row: cell (i, j) of the rectangle is Cells[j * W + i].</summary>
-    public readonly List<int> Cells = [];
+    public readonly List<int> Cells = new(cells);
 
-    public readonly List<NavPortal> Portals = [];
+    public readonly List<NavPortal> Portals = new(portals);
 }

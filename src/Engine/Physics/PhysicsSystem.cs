@@ -419,6 +419,7 @@ public sealed partial class PhysicsSystem : WorldSystem
             WriteBack();
         }
         _triggers.Step(_movers);
+        Scene.Settle();
     }
 
     /// <summary>

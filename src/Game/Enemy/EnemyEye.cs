@@ -57,6 +57,9 @@ public class EnemyEye : Behaviour
         var view = cam.WorldToViewportPoint(to);
         float squared = Vector3.DistanceSquared(from, to);
         seeRange = RangeFor(playerCrouch?.GetComponent<playerCrawl>() is { PlayerHukarSig: true }, enemy.playerHiding, Settings.GetInt(SettingsKeys.DiffData));
+        bool inView = view.X > 0f && view.X < 1f && view.Y > 0f && view.Y < 1f && view.Z > 0f;
+        // Out of range or view the line of sight can only clear seePlayer: when it is clear already, no ray is cast.
+        if (!enemy.seePlayer && !(squared < seeRange && inView && !enemy.playerInPrison && !enemy.playerInHole)) return;
 
         if (!World.TryGetSystem(out PhysicsSystem physics) || !physics.Linecast(from, to, out var hit, layerMask)) return;
         if (hit.SceneObject.Name != target.SceneObject.Name)
@@ -65,7 +68,6 @@ public class EnemyEye : Behaviour
             return;
         }
         if (squared >= seeRange) return;
-        bool inView = view.X > 0f && view.X < 1f && view.Y > 0f && view.Y < 1f && view.Z > 0f;
         if (!inView) enemy.seePlayer = false;
         else if (!enemy.playerInPrison && !enemy.playerInHole) enemy.seePlayer = true;
     }

@@ -37,14 +37,16 @@ internal sealed class Bvh
     public void Build(List<Primitive> prims)
     {
         _primCount = prims.Count;
+        // Grown by half again at least: the resting tree is rebuilt as shapes join it one or two at a time.
         if (_order.Length < _primCount)
         {
-            _order = new int[_primCount];
-            _centroids = new Vector3[_primCount];
+            int size = Math.Max(_primCount, _order.Length * 3 / 2);
+            _order = new int[size];
+            _centroids = new Vector3[size];
         }
         if (_prims.Length < _primCount)
         {
-            _prims = new Primitive[_primCount];
+            _prims = new Primitive[Math.Max(_primCount, _prims.Length * 3 / 2)];
         }
         for (int i = 0; i < _primCount; i++)
         {
@@ -54,7 +56,7 @@ internal sealed class Bvh
         int maxNodes = Math.Max(1, 2 * _primCount);
         if (_nodes.Length < maxNodes)
         {
-            _nodes = new Node[maxNodes];
+            _nodes = new Node[Math.Max(maxNodes, _nodes.Length * 3 / 2)];
         }
         _nodeCount = 0;
         if (_primCount > 0)

@@ -6,7 +6,9 @@ namespace Hagwyn.Engine.Physics.Collision;
 /// <summary>
 /// The query side of physics: every enabled collider's primitives, static ones in a <see cref="Bvh"/>, moving ones
 /// (and statics added since the last build) in a short list scanned linearly. Casts, sweeps and overlap gathers
-/// all run here, so they see triggers, bodies and controllers alike.
+/// all run here, so they see triggers, bodies and controllers alike. A moving shape that has stood still for a
+/// while (a door or drawer once opened, which counts as moving from then on) waits in a second, small tree until
+/// it moves again, so that the list holds only what moves now.
 /// </summary>
 internal sealed class CollisionScene
 {
@@ -19,6 +21,14 @@ internal sealed class CollisionScene
     private int _pendingStatic;
     private int _deadInTree;
     private int _treeEntries;
+    private readonly Bvh _restTree = new();
+    private readonly List<ShapeEntry> _restMembers = [];
+    // Stamps of the resting tree count down from -1, apart from the static tree's: a primitive's stamp says which
+    // tree it was copied into.
+    private int _restStamp;
+
+    /// <summary>Physics steps a moving shape keeps its pose before it joins the resting tree.</summary>
+    public const int CalmSteps = 50;
 
     public CollisionRules Rules { get; } = new();
 
@@ -72,6 +82,7 @@ internal sealed class CollisionScene
         {
             _pendingStatic--;
         }
+        e.RestStamp = 0;
         RemoveLoose(e);
         _slots[e.Slot] = null;
         _free.Push(e.Slot);
@@ -120,7 +131,94 @@ internal sealed class CollisionScene
         {
             e.Moving = false;
             _pendingStatic++;
+            if (e.RestStamp != 0)
+            {
+                // Seen through the list until the static tree takes it in.
+                e.RestStamp = 0;
+                AddLoose(e);
+            }
         }
+    }
+
+    /// <summary>A shape in the resting tree was re-posed: back to the list of what moves.</summary>
+    internal void LeaveRest(ShapeEntry e)
+    {
+        e.RestStamp = 0;
+        e.CalmSteps = 0;
+        AddLoose(e);
+    }
+
+    /// <summary>
+    /// Once a physics step: moving shapes that kept their pose for <see cref="CalmSteps"/> steps leave the list for
+    /// the resting tree, rebuilt then over all that rest.
+    /// </summary>
+    public void Settle()
+    {
+        bool ready = false;
+        foreach (ShapeEntry e in _loose)
+        {
+            if (!e.Moving || e.PrimCount == 0)
+            {
+                continue;
+            }
+            if (e.ShapeVersion != e.CalmVersion)
+            {
+                e.CalmVersion = e.ShapeVersion;
+                e.CalmSteps = 0;
+            }
+            else if (++e.CalmSteps >= CalmSteps)
+            {
+                ready = true;
+            }
+        }
+        if (ready)
+        {
+            RebuildRest();
+        }
+    }
+
+    /// <summary>Builds of the resting tree so far.</summary>
+    public int RestBuilds { get; private set; }
+
+    /// <summary>Entries in the resting tree at its last build.</summary>
+    public int RestCount => _restMembers.Count;
+
+    private void RebuildRest()
+    {
+        RestBuilds++;
+        int kept = 0;
+        for (int i = 0; i < _restMembers.Count; i++)
+        {
+            if (_restMembers[i].RestStamp != 0)
+            {
+                _restMembers[kept++] = _restMembers[i];
+            }
+        }
+        _restMembers.RemoveRange(kept, _restMembers.Count - kept);
+        for (int i = _loose.Count - 1; i >= 0; i--)
+        {
+            ShapeEntry e = _loose[i];
+            if (e.Moving && e.PrimCount > 0 && e.CalmVersion == e.ShapeVersion && e.CalmSteps >= CalmSteps)
+            {
+                RemoveLoose(e);
+                _restMembers.Add(e);
+            }
+        }
+        int stamp = --_restStamp;
+        _buildList.Clear();
+        foreach (ShapeEntry e in _restMembers)
+        {
+            e.RestStamp = stamp;
+            for (int i = 0; i < e.PrimCount; i++)
+            {
+                Primitive p = e.Prims[i];
+                p.Stamp = stamp;
+                p.Entry = e.Slot;
+                _buildList.Add(p);
+            }
+        }
+        _restTree.Build(_buildList);
+        _buildList.Clear();
     }
 
     /// <summary>Rebuilds the static tree when enough statics wait outside it or enough of it is stale.</summary>
@@ -198,7 +296,7 @@ internal sealed class CollisionScene
     private bool Alive(in Primitive p, bool fromTree, out ShapeEntry e)
     {
         e = _slots[p.Entry]!;
-        return !fromTree || (e != null && e.TreeStamp == p.Stamp);
+        return !fromTree || (e != null && (p.Stamp > 0 ? e.TreeStamp : e.RestStamp) == p.Stamp);
     }
 
     // ---- ray casts -------------------------------------------------------------------------------------------
@@ -240,6 +338,7 @@ internal sealed class CollisionScene
             Scene = this, Filter = filter, Origin = origin, Dir = dir, InvDir = Aabb.SafeInverse(dir), Best = maxDistance, FromTree = true,
         };
         _tree.ThinRay(ref v, origin, dir, maxDistance);
+        _restTree.ThinRay(ref v, origin, dir, v.Best);
         v.FromTree = false;
         // The moving entries are few and move every step: a linear pass beats rebuilding a tree over them.
         foreach (ShapeEntry e in _loose)
@@ -416,6 +515,7 @@ internal sealed class CollisionScene
             v.Best = 0;
         }
         _tree.Ray(ref v, position, dir, halfExtent, maxDistance);
+        _restTree.Ray(ref v, position, dir, halfExtent, v.Best);
         v.FromTree = false;
         Vector3 inv = Aabb.SafeInverse(dir);
         foreach (ShapeEntry e in _loose)
@@ -487,6 +587,7 @@ internal sealed class CollisionScene
         EnsureTree();
         var v = new GatherVisitor { Scene = this, Filter = filter, Into = into, FromTree = true };
         _tree.Overlap(ref v, box);
+        _restTree.Overlap(ref v, box);
         v.FromTree = false;
         foreach (ShapeEntry e in _loose)
         {

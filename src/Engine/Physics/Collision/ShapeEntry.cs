@@ -40,6 +40,12 @@ internal sealed class ShapeEntry
     internal CollisionScene? Scene;
     internal int Slot = -1;
     internal int TreeStamp;
+
+    // The resting tree: the stamp of the build holding this entry (0 when not in it), and for how many steps the
+    // shape version has stayed at CalmVersion.
+    internal int RestStamp;
+    internal int CalmVersion = -1;
+    internal int CalmSteps;
     internal int LooseIndex = -1;
     private Vector3[]? _hullPoints;
 
@@ -71,6 +77,10 @@ internal sealed class ShapeEntry
     public void Rebuild()
     {
         ShapeVersion++;
+        if (RestStamp != 0)
+        {
+            Scene!.LeaveRest(this);
+        }
         int count = Desc.PrimitiveCount;
         if (Prims.Length < count)
         {

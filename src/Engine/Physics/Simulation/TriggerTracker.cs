@@ -32,7 +32,9 @@ internal sealed class TriggerTracker
     private readonly List<Event> _events = [];
     private readonly List<Event> _pendingExits = [];
     private readonly List<Primitive> _gather = [];
-    private readonly List<Pair> _keep = [];
+    private readonly List<bool> _carried = [];
+    private readonly List<long> _entered = [];
+    private readonly List<long> _exited = [];
 
     public TriggerTracker(CollisionScene scene) => _scene = scene;
 
@@ -81,7 +83,8 @@ internal sealed class TriggerTracker
         }
     }
 
-    public void Step(IReadOnlyList<ShapeEntry> movers)
+    // A list, not an interface: enumerating through IReadOnlyList boxes the enumerator every step.
+    public void Step(List<ShapeEntry> movers)
     {
         _found.Clear();
         _foundKeys.Clear();
@@ -126,10 +129,15 @@ internal sealed class TriggerTracker
             }
         }
 
-        // Pairs in which nothing moved since the last pass still touch.
+        // Pairs in which nothing moved since the last pass still touch. They stand apart from the pairs just found
+        // (each of those has a side that moved), so they need no key lookups: most pairs in a quiet house are these.
+        int fresh = _found.Count;
+        _carried.Clear();
         foreach (Pair p in _live)
         {
-            if (Quiet(p.A) && Quiet(p.B) && _foundKeys.Add(p.Key))
+            bool carried = Quiet(p.A) && Quiet(p.B);
+            _carried.Add(carried);
+            if (carried)
             {
                 _found.Add(p);
             }
@@ -140,34 +148,35 @@ internal sealed class TriggerTracker
         _pendingExits.Clear();
 
         // Pairs that touch now: enter or stay.
-        foreach (Pair p in _found)
+        _entered.Clear();
+        for (int i = 0; i < _found.Count; i++)
         {
-            if (_liveKeys.Contains(p.Key))
+            Pair p = _found[i];
+            if (i >= fresh || _liveKeys.Contains(p.Key))
             {
                 _events.Add(new Event(Kind.Stay, p.A, p.B));
             }
             else
             {
                 _events.Add(new Event(Kind.Enter, p.A, p.B));
+                _entered.Add(p.Key);
             }
         }
         // Pairs that no longer touch: exit, unless touched between steps (then they stay a step more).
-        _keep.Clear();
-        foreach (Pair p in _live)
+        _exited.Clear();
+        for (int i = 0; i < _live.Count; i++)
         {
-            if (_foundKeys.Contains(p.Key))
+            Pair p = _live[i];
+            if (_carried[i] || _foundKeys.Contains(p.Key))
             {
-                _keep.Add(p);
+                continue;
             }
-            else if (_touchedKeys.Contains(p.Key))
+            if (_touchedKeys.Contains(p.Key))
             {
                 _events.Add(new Event(Kind.Stay, p.A, p.B));
-                _events.Add(new Event(Kind.Exit, p.A, p.B));
             }
-            else
-            {
-                _events.Add(new Event(Kind.Exit, p.A, p.B));
-            }
+            _events.Add(new Event(Kind.Exit, p.A, p.B));
+            _exited.Add(p.Key);
         }
         // Touched between steps and gone again: enter and exit in one go.
         foreach (Pair p in _touched)
@@ -182,12 +191,9 @@ internal sealed class TriggerTracker
         _touchedKeys.Clear();
 
         _live.Clear();
-        _liveKeys.Clear();
-        foreach (Pair p in _found)
-        {
-            _live.Add(p);
-            _liveKeys.Add(p.Key);
-        }
+        _live.AddRange(_found);
+        foreach (long key in _exited) _liveKeys.Remove(key);
+        foreach (long key in _entered) _liveKeys.Add(key);
 
         Deliver();
     }
