@@ -29,7 +29,7 @@ public enum DoorKind
     /// </summary>
     Relocking,
 
-    /// <summary>The cell's barred door on the cell's own clips; shut until the cell and its trap are built.</summary>
+    /// <summary>The cell's barred door on the cell's own clips; the cell's builder stands it open for the camera trap to shut.</summary>
     Barred,
 
     /// <summary>The second attic door: no door behaviour, its lock (and the special key) open it with its own clip.</summary>

@@ -20,6 +20,7 @@ public static class HouseScene
         var items = Assembling.Items.HouseItems.Build(world, house, hud, cast);
         HouseWeapons.Wire(world, house, hud, cast, items);
         HouseDoorWiring.Wire(world);
+        HouseLocks.Build(world, house, hud, cast, items);
         HouseHiding.Build(world, house, hud, cast, furniture);
         HouseAmbience.Build(world, house, cast);
         HouseCaptions.Build(world, hud, cast.GameController);

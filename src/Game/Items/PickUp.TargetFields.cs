@@ -26,21 +26,21 @@ public partial class PickUp
     public SceneObject? spider;
     public SceneObject? meatOnPlate;
     public SceneObject? spiderTrigger;
-    [Optional("the attic's special-key door comes with its lock; until then the key has no lock to open")] public SceneObject? specialkeyLock;
-    [Optional("the attic's special-key door comes with its lock; until then the key has no lock to open")] public SceneObject? specialkeyDoor;
-    [Optional("the attic's special-key door comes with its lock; until then the key has no lock to open")] public SceneObject? specialkeyInPlace;
+    public SceneObject? specialkeyLock;
+    public SceneObject? specialkeyDoor;
+    public SceneObject? specialkeyInPlace;
 
     // ---- locks and mechanisms elsewhere ----
     public SceneObject? doorRayHolder;
-    [Optional("the playhouse comes with the grounds' way out; until then its door and hatch are not there")] public SceneObject? playhouseDoor;
-    [Optional("the screw plates come with the locks and plates; until then nothing is screwed shut")] public SceneObject? skruvPlatta;
-    [Optional("the screw plates come with the locks and plates; until then nothing is screwed shut")] public SceneObject? skruvPlattaOutside;
-    [Optional("the cell's door and bars come with the cell; until then there is no cell door to open")] public SceneObject? prisonDoor;
-    [Optional("the security camera comes with its mount; until then there is no camera to break")] public SceneObject? kamera;
-    [Optional("the security camera comes with its mount; until then there is no camera to break")] public SceneObject? kameraBroken;
-    [Optional("the security camera comes with its mount; until then there is no camera to break")] public SceneObject? kameraSeeTrigger;
-    [Optional("the cell's door and bars come with the cell; until then there is no cell door to open")] public SceneObject? galler;
-    [Optional("the cell's door and bars come with the cell; until then there is no cell door to open")] public SceneObject? gallerColliders;
+    public SceneObject? playhouseDoor;
+    public SceneObject? skruvPlatta;
+    public SceneObject? skruvPlattaOutside;
+    public SceneObject? prisonDoor;
+    public SceneObject? kamera;
+    public SceneObject? kameraBroken;
+    public SceneObject? kameraSeeTrigger;
+    public SceneObject? galler;
+    public SceneObject? gallerColliders;
     [Optional("the guillotine comes with the traps; until then there is no blade or melon place")] public SceneObject? giljoCutArea;
     [Optional("the guillotine comes with the traps; until then there is no blade or melon place")] public SceneObject? melonInPlace;
     [Optional("the guillotine comes with the traps; until then there is no blade or melon place")] public SceneObject? giljotin;
