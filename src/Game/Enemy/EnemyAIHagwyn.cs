@@ -38,8 +38,10 @@ public partial class EnemyAIHagwyn : Behaviour
     public bool bastuswitchOn;
     public bool bastuBomNere;
     public bool bastuTimeOff;
-    public float bastuTimer;
-    public float bastuDoorTimer;
+    // Full from the start, as every morning and her comeback set them: an empty timer would let the steam kill
+    // her, or the barred door give way, the moment she is shut in on the first day.
+    public float bastuTimer = BastuTrigger.BastuTimerReset;
+    public float bastuDoorTimer = BastuTrigger.BastuDoorTimerReset;
     public SceneObject? bastuDoor;
     public NavObstacle? bastuDoorCarv;
     public SceneObject? bastuBom;

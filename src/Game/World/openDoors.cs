@@ -25,7 +25,6 @@ public partial class openDoors : Behaviour
     public bool playerTaken;
     public bool playSound;
     public SceneObject? footstepScriptHolder;
-    [Optional("the trap's hurt overlay comes with the bear traps")]
     public SceneObject? bloodScreenHolder;
     public SceneObject? microSparks;
     public SoundClip? microDoor;
