@@ -42,5 +42,6 @@ public static class HouseScene
         HouseCrawlSpaces.Build(world, house, hud, cast);
         HouseServices.Build(world, cast);
         HouseHints.Build(world, house, hud);
+        HouseVisibility.CloseWithDoors(world);
     }
 }
