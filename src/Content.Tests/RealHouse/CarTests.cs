@@ -24,6 +24,10 @@ public class CarTests
 
     [Theory]
     [InlineData(1, GameModes.Normal)]
+    [InlineData(2, GameModes.Easy)]
+    [InlineData(3, GameModes.Hard)]
+    [InlineData(4, GameModes.Extreme)]
+    [InlineData(1, GameModes.Practise)]
     public void Repaired_ThreeRunsAtTheWall_BreakThroughIntoTheCarEndingAndBackToTheMenu(int layout, int mode)
     {
         var p = new RealPlayer(StartWithTheCanIndoors(layout, mode));

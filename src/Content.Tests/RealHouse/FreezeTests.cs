@@ -40,12 +40,11 @@ public class FreezeTests
     public void TheCrankAndFreeButtons_WaitHiddenAndUnpressable()
     {
         var p = RealGame.Awake();
-        foreach (var name in new[] { "brunnsvevButton", "trapButton" })
-        {
-            var button = p.Host.Object(name).GetComponent<UIButton>()!;
-            Assert.False(button.Interactable, $"{name} can be pressed with nothing behind it");
-            Assert.False(button.SceneObject.ActiveSelf, $"{name} shows");
-        }
+        // The crank has the well behind it now: hidden until the fitted crank is in view.
+        Assert.False(p.Host.Object("brunnsvevButton").ActiveSelf, "brunnsvevButton shows");
+        var button = p.Host.Object("trapButton").GetComponent<UIButton>()!;
+        Assert.False(button.Interactable, "trapButton can be pressed with nothing behind it");
+        Assert.False(button.SceneObject.ActiveSelf, "trapButton shows");
         Assert.False(HouseFreezeAndButtons.Built);
     }
 }

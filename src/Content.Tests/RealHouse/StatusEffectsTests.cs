@@ -63,6 +63,46 @@ public class StatusEffectsTests
         Assert.Empty(p.World.Errors);
     }
 
+    [Fact]
+    public void InTheDuct_SheIsBlindAndHeStaysDown_UntilHeCrawlsOutAgain()
+    {
+        var p = RealGame.Awake();
+        var her = p.Host.Get<EnemyAIHagwyn>("HagwynParent");
+        var eyes = p.Host.Object(SceneNames.HagwynEyes);
+        // Bedroom 3 before the duct's hole (x 35, z 12), facing it; the crawl in and out is all controls.
+        p.Player.Transform.SetPositionAndRotation(new Vector3(35f, 4.5f + Assembling.HouseCast.PlayerCentre, 9.5f), Quaternion.Identity);
+        p.Host.Advance(0.5f);
+        p.Press(ControlNames.Crouch);
+        p.Hold(0f, 1f, 5f);
+        Assert.True(p.Feet.Z > 13.5f, $"he did not crawl into the duct: feet at {p.Feet}");
+        Assert.False(eyes.ActiveInHierarchy, "she still sees with him in the duct");
+        Assert.True(her.playerInHole && her.playerHiding);
+        Assert.False(p.Shows(ControlNames.Crouch), "the crouch button would stand him up in the duct");
+
+        p.Hold(0f, -1f, 6f);
+        Assert.True(p.Feet.Z < 11f, $"he could not crawl back out: feet at {p.Feet}");
+        Assert.True(eyes.ActiveInHierarchy, "she stays blind after he left the duct");
+        Assert.False(her.playerInHole || her.playerHiding);
+        Assert.True(p.Shows(ControlNames.Crouch));
+    }
+
+    [Fact]
+    public void TheHeadIcon_LooksRightAndLeftInTurn_EveryTenSeconds()
+    {
+        var p = RealGame.Awake();
+        var head = p.Host.Get<UIImage>("movHead");
+        var seen = new List<string?>();
+        for (int i = 0; i < 6; i++)
+        {
+            seen.Add(head.TextureName);
+            p.Host.Advance(movHead.Turn);
+        }
+        // Awake some seconds into the first turn; from then on it alternates.
+        for (int i = 1; i < seen.Count; i++) Assert.NotEqual(seen[i - 1], seen[i]);
+        Assert.All(seen, t => Assert.Contains(t, new[] { "headRight", "headLeft" }));
+        Assert.True(Hagwyn.Content.Textures.TextureLibrary.Contains("headRight") && Hagwyn.Content.Textures.TextureLibrary.Contains("headLeft"));
+    }
+
     /// <summary>Notes how strongly an overlay was ever shown, frame by frame, whatever the test is doing.</summary>
     private sealed class OverlayWatch : Behaviour
     {

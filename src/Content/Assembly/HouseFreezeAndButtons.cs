@@ -10,8 +10,8 @@ namespace Hagwyn.Content.Assembling;
 
 /// <summary>
 /// The player's side of the freeze trap (the frost over the view, the controls it takes away, the ice breaking) wired
-/// now, so the trap only has to call it; and the crank and free-from-trap buttons, which wait for the well and the
-/// traps: hidden and unpressable until those are built (then give them their behaviours and set <see cref="Built"/>).
+/// now, so the trap only has to call it; and the free-from-trap button, which waits for the traps: hidden and
+/// unpressable until those are built (then give it its behaviour and set <see cref="Built"/>). The crank button is the well's.
 /// </summary>
 public static class HouseFreezeAndButtons
 {
@@ -48,7 +48,7 @@ public static class HouseFreezeAndButtons
         freeze.iceBreakSoundHolder = ice;
 
         if (Built) return;
-        foreach (var b in new[] { hud.CrankButton, hud.TrapButton })
+        foreach (var b in new[] { hud.TrapButton })
         {
             b.SetActive(false);
             if (b.GetComponent<UIButton>() is { } button) button.Interactable = false;

@@ -44,8 +44,6 @@ public static class HouseWell
         ratchet.vevLjud = SoundBank.Clip("vevLjud");
 
         var button = hud.CrankButton;
-        // Hidden and unpressable until now: the well is built.
-        if (button.GetComponent<UIButton>() is { } b) b.Interactable = true;
         var hold = button.AddComponent<vevaBrunnsVev>();
         hold.brunnsVevScriptHolder = holder;
         hold.brunnsLjud = sound;

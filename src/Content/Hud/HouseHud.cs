@@ -101,6 +101,13 @@ public sealed class HouseHud
         crouchParent.GetComponent<UIRect>()!.Stretch();
         var crouch = Button(w, crouchParent, Game.SceneNames.PlayerHukarSigButton, "Crouch", ControlNames.Crouch, new Vector2(1f, 1f), new Vector2(-150f, -170f));
         var option = Button(w, canvas, "optionButton", "II", ControlNames.Option, new Vector2(1f, 0f), new Vector2(-105f, 105f), size: 140f);
+        // The head beside it looks right and left in turn: look about you.
+        var headIcon = Element(w, canvas, "movHead", new Vector2(1f, 0f), new Vector2(84f, 84f), new Vector2(-250f, 80f));
+        var headImage = headIcon.AddComponent<UIImage>();
+        headImage.Color = new UIColor(1f, 1f, 1f, 0.55f);
+        headImage.RaycastTarget = false;
+        var turning = headIcon.AddComponent<Game.movHead>();
+        (turning.headR, turning.headL, turning.head) = ("headRight", "headLeft", headImage);
         var action = Button(w, canvas, "actionButton", "Take", ControlNames.Action, new Vector2(1f, 1f), new Vector2(-330f, -330f));
         var door = Button(w, canvas, "openDoorButton", "Open", ControlNames.OpenDoor, new Vector2(1f, 1f), new Vector2(-150f, -400f));
         var beds = Element(w, canvas, Game.SceneNames.AllBedButtons, new Vector2(0.5f, 0.5f), new Vector2(1920f, 1080f));

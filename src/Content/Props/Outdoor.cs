@@ -63,7 +63,8 @@ public static class Outdoor
         k.Cylinder(PropMaterials.Rust, new Vector3(0, 0.5f, 0.2f), 0.035f, 0.3f, new Vector3(90, 0, 0), 8);
         k.Cylinder(PropMaterials.GreyWood, new Vector3(0, 0.5f, 0.32f), 0.05f, 0.22f, new Vector3(90, 0, 0), 8);
         k.Emit(crank, isStatic: false);
-        Prop.Solid(crank, new Vector3(0, 0.3f, 0.15f), new Vector3(0.2f, 0.7f, 0.4f));
+        // Round the axle over the handle's whole sweep: the crank stays in view while it turns.
+        Prop.Solid(crank, new Vector3(0, 0, 0.15f), new Vector3(1.1f, 1.1f, 0.4f));
         crank.SetActive(false);
 
         var rope = Prop.Child(root, "rope", new Vector3(0, drumY - 0.23f, 0), new Vector3(90, 0, 0));

@@ -37,6 +37,7 @@ public static class HouseScene
         HousePuzzles.Build(world, house, hud, cast, items);
         HouseFreezeAndButtons.Wire(world, hud, cast);
         HouseWindowJump.Build(world, house, hud, cast);
+        HouseCrawlSpaces.Build(world, house, hud, cast);
         HouseServices.Build(world, cast);
         HouseHints.Build(world, house, hud);
     }

@@ -32,6 +32,8 @@ public static class TextureLibrary
         new("rustyMetal", Metal.Rusty),
         new("pondWater", Nightmare.PondWater),
         new("bloodPaper", Nightmare.BloodPaper),
+        new("headRight", (c, _) => Icons.HeadProfile(c, facingRight: true)),
+        new("headLeft", (c, _) => Icons.HeadProfile(c, facingRight: false)),
     ];
 
     private static readonly Dictionary<string, TextureRecipe> ByName = Recipes.ToDictionary(r => r.Name, StringComparer.Ordinal);
