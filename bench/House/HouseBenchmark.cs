@@ -98,6 +98,7 @@ internal sealed class HouseBenchmark : IBenchmark
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         int gc0 = GC.CollectionCount(0), gc2 = GC.CollectionCount(2);
         var pause0 = GC.GetTotalPauseDuration();
+        double cpu0 = ThreadCpu.Seconds();
         var total = Stopwatch.StartNew();
         var one = new Stopwatch();
         for (int i = 0; i < frames; i++)
@@ -108,6 +109,7 @@ internal sealed class HouseBenchmark : IBenchmark
             frameTimes[i] = one.Elapsed.TotalMilliseconds;
         }
         total.Stop();
+        double cpu = ThreadCpu.Seconds() - cpu0;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         Console.WriteLine($"  collections gen0 {GC.CollectionCount(0) - gc0}, gen2 {GC.CollectionCount(2) - gc2}, pauses {(GC.GetTotalPauseDuration() - pause0).TotalMilliseconds:0} ms of {total.Elapsed.TotalMilliseconds:0} ms");
         Array.Sort(frameTimes);
@@ -119,5 +121,34 @@ internal sealed class HouseBenchmark : IBenchmark
         Console.WriteLine($"{label}: {seconds / total.Elapsed.TotalSeconds:0} simulated s per real s, " +
                           $"median frame {frameTimes[frames / 2] * 1000:0} us, p99 {frameTimes[frames * 99 / 100] * 1000:0} us, " +
                           $"{(double)bytes / frames:0} bytes allocated per frame, day {host.World.Find("DaysCounter")?.GetComponent<startNewDay>()?.daysCounter}");
+        // The share of the real time the thread had a processor: well under 100% means the figures above are the
+        // machine's load more than the house's cost.
+        if (cpu > 0) Console.WriteLine($"  the thread ran {100 * cpu / total.Elapsed.TotalSeconds:0}% of the real time");
+    }
+}
+
+/// <summary>The calling thread's processor time (clock_gettime on Linux), or 0 where it cannot be read.</summary>
+internal static class ThreadCpu
+{
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    public static double Seconds()
+    {
+        const int threadCpuClock = 3;
+        try
+        {
+            return ClockGetTime(threadCpuClock, out var t) == 0 ? t.Seconds + t.Nanoseconds * 1e-9 : 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
     }
 }
