@@ -67,28 +67,48 @@ internal sealed class HouseBenchmark : IBenchmark
         var objects = new List<SceneObject>();
         host.World.GetAllObjects(objects);
         var obstacles = objects.Select(o => o.GetComponent<CarvingSwingDoor>()?.Innerdoor).OfType<Hagwyn.Engine.Navigation.NavObstacle>().Distinct().ToList();
-        double worstOpen = 0, worstClose = 0;
+        double worstOpen = 0, worstClose = 0, cpuOpen = 0, cpuClose = 0;
         var one = new Stopwatch();
+        // Rounds for half a second first, unmeasured: as with the patrol's warm-up, the runtime compiles the carving
+        // code optimised only after it has run a while, and a round takes a few milliseconds.
+        var warm = Stopwatch.StartNew();
+        int warmRounds = 0;
+        while (warm.Elapsed.TotalSeconds < 0.5 || warmRounds < 2)
+        {
+            warmRounds++;
+            foreach (var obstacle in obstacles)
+            {
+                obstacle.Carving = !obstacle.Carving;
+                host.Frames(1);
+                obstacle.Carving = !obstacle.Carving;
+                host.Frames(1);
+            }
+        }
         for (int round = 0; round < 3; round++)
         {
             foreach (var obstacle in obstacles)
             {
                 bool was = obstacle.Carving;
+                double cpu0 = ThreadCpu.Seconds();
                 one.Restart();
                 obstacle.Carving = !was;
                 host.Frames(1);
                 double first = one.Elapsed.TotalMilliseconds;
+                double cpu1 = ThreadCpu.Seconds();
                 one.Restart();
                 obstacle.Carving = was;
                 host.Frames(1);
                 double back = one.Elapsed.TotalMilliseconds;
-                // The first round warms the code up.
-                if (round == 0) continue;
+                double cpu2 = ThreadCpu.Seconds();
                 worstOpen = Math.Max(worstOpen, was ? back : first);
                 worstClose = Math.Max(worstClose, was ? first : back);
+                cpuOpen = Math.Max(cpuOpen, 1000 * (was ? cpu2 - cpu1 : cpu1 - cpu0));
+                cpuClose = Math.Max(cpuClose, 1000 * (was ? cpu1 - cpu0 : cpu2 - cpu1));
             }
         }
         Console.WriteLine($"door re-carve: {obstacles.Count} carving doors, worst frame with a door opening {worstOpen * 1000:0} us, closing {worstClose * 1000:0} us");
+        // A frame in which the thread lost its processor counts the wait as well; its own processor time does not.
+        Console.WriteLine($"  the same frames in the thread's processor time: opening {cpuOpen * 1000:0} us, closing {cpuClose * 1000:0} us");
     }
 
     private static void Measure(string label, HeadlessHost host, float seconds, Action? eachFrame)
