@@ -59,7 +59,8 @@ public sealed class PlayerWalker
     {
         if (Current != State.Walking) return;
         var feet = _steer.Feet;
-        if (PlayerSteering.Flat(_destination - feet).Length() < _arriveWithin)
+        // On the same storey: the point above or below on another floor is not there yet.
+        if (PlayerSteering.Flat(_destination - feet).Length() < _arriveWithin && MathF.Abs(_destination.Y - feet.Y) < 2f)
         {
             Finish(State.Arrived);
             return;

@@ -11,20 +11,12 @@ public static class KnownMissingTargets
     [
         ("avbitare -> tag \"bluekabelvind\"", "the attic fan and its power cable"),
         ("book -> tag \"bookplace\"", "the bookcase's gap and secret wall (placement puzzles)"),
-        ("hammer -> tag \"camera\"", "the cell's camera (locks)"),
         ("hammer -> tag \"plankavind\"", "the attic's nailed plank (placement puzzles)"),
         ("kugg1 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
         ("kugg2 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
-        ("melon -> tag \"giljocutarea\"", "the guillotine (traps)"),
         ("remotecontrol -> UseRemote", "the remote-locked small door (placement puzzles)"),
         ("remotecontrol -> tag \"remoteLock\"", "the remote-locked small door (placement puzzles)"),
         ("safekey -> tag \"safedoor\"", "the safe (locks)"),
-        ("screwdriver -> tag \"screw1\"", "the indoor screw plate (locks)"),
-        ("screwdriver -> tag \"screw2\"", "the indoor screw plate (locks)"),
-        ("screwdriver -> tag \"screwout1\"", "the outside screw plate (locks)"),
-        ("screwdriver -> tag \"screwout2\"", "the outside screw plate (locks)"),
-        ("screwdriver -> tag \"screwout3\"", "the outside screw plate (locks)"),
-        ("screwdriver -> tag \"screwout4\"", "the outside screw plate (locks)"),
         ("weaponkey -> tag \"vapenskopdoor\"", "the weapon cabinet (locks)"),
     ];
 }

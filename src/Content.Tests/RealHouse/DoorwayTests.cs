@@ -16,7 +16,7 @@ public class DoorwayTests
     /// <summary>Every door and port doorway, the side he comes from (-1 the negative side), and whether it lets him through.</summary>
     public static readonly (string Opening, int From, bool Opens)[] Doorways =
     [
-        ("SlideDoor", 1, false), ("PrisonDoor", 1, false), ("BoilerHall", 1, true), ("BoilerOld", -1, false),
+        ("SlideDoor", 1, false), ("PrisonDoor", 1, true), ("BoilerHall", 1, true), ("BoilerOld", -1, false),
         ("OldWine", 1, false), ("HallWine", -1, true), ("SaunaDoor", -1, true), ("SteelDoor", -1, false),
         ("FakeWall", -1, false),
         ("VRHall", 1, true), ("HallRumBV", -1, true), ("VRKitchen", -1, true), ("KitchenBack", 1, true),
@@ -29,6 +29,9 @@ public class DoorwayTests
         ("ShedDoor", -1, true), ("PlayhouseDoor", -1, false), ("OHDoor", -1, true),
         ("Bookshelf", -1, false),
     ];
+
+    /// <summary>Doorways whose door stands open to start with: no button to press, he walks straight through.</summary>
+    private static readonly string[] StandsOpen = ["PrisonDoor"];
 
     [Fact]
     public void TheTable_HoldsEveryDoorAndPortDoorwayOfThePlan()
@@ -63,7 +66,7 @@ public class DoorwayTests
 
             host.Frames(2);
             bool offered = player.Shows(ControlNames.OpenDoor);
-            if (opens && !offered) failures.Add($"{name}: the open-door button is not offered (the ray meets {Seen(player)}, he stands at {player.Feet})");
+            if (opens && !offered && !StandsOpen.Contains(name)) failures.Add($"{name}: the open-door button is not offered (the ray meets {Seen(player)}, he stands at {player.Feet})");
             if (offered) player.Press(ControlNames.OpenDoor);
             host.Advance(1.5f);
 

@@ -47,6 +47,12 @@ public class HouseDoorTests
             var o = geometry.Opening(hung.Opening);
             var door = host.Object(hung.Name);
             var solid = door.Components.OfType<BoxCollider>().Single(c => !c.IsTrigger);
+            // The cell stands open until its camera shuts it.
+            if (door.GetComponent<prisonDoorOpenClose>() != null)
+            {
+                door.GetComponent<Animation>()!.Play(prisonDoorOpenClose.CloseClip);
+                host.Advance(1.2f);
+            }
             var centre = door.Transform.TransformPoint(solid.Center);
             Assert.True(Vector3.Distance(centre, o.BottomCenter + new Vector3(0, o.Plan.Height / 2, 0)) < 0.05f, $"{hung.Name} hangs beside its doorway: {centre}");
 
@@ -102,7 +108,7 @@ public class HouseDoorTests
     [InlineData("backDoor", "innerdoorClosed")]
     [InlineData("bastuDoor", "innerdoorClosed")]
     [InlineData("playhouseDoor", "innerdoorLocked")]
-    [InlineData("prisonDoor", "prisondoorlocked")]
+    [InlineData("prisonDoor", "Untagged")]
     [InlineData("specialkeyLock", "vind2lock")]
     [InlineData("hanglockgarage", "hanglockgarage")]
     [InlineData("garageport", "garageport")]

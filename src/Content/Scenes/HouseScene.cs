@@ -20,6 +20,7 @@ public static class HouseScene
         var items = Assembling.Items.HouseItems.Build(world, house, hud, cast);
         HouseWeapons.Wire(world, house, hud, cast, items);
         HouseDoorWiring.Wire(world);
+        HouseLocks.Build(world, house, hud, cast, items);
         HouseHiding.Build(world, house, hud, cast, furniture);
         HouseAmbience.Build(world, house, cast);
         HouseCaptions.Build(world, hud, cast.GameController);
@@ -36,9 +37,11 @@ public static class HouseScene
         HouseCreatures.WireRats(world, cast, items);
         HousePuzzles.Build(world, house, hud, cast, items);
         HouseFreezeAndButtons.Wire(world, hud, cast);
+        HouseTraps.Build(world, house, hud, cast, items);
         HouseWindowJump.Build(world, house, hud, cast);
         HouseCrawlSpaces.Build(world, house, hud, cast);
         HouseServices.Build(world, cast);
         HouseHints.Build(world, house, hud);
+        HouseVisibility.CloseWithDoors(world);
     }
 }

@@ -45,6 +45,12 @@ public static class SceneNames
     [InScene(GameScenes.House)] public const string SoundEffects = "SoundEffects";
     [InScene(GameScenes.House)] public const string ObjectResetPoint = "ObjectResetPoint";
     [InScene(GameScenes.House)] public const string prisonDoor = "prisonDoor";
+    // The cell door's hinge pins, their glints and the camera's alarm lamp, looked for before they are touched.
+    [InScene(GameScenes.House)] public const string Sprint1 = "Sprint1";
+    [InScene(GameScenes.House)] public const string Sprint2 = "Sprint2";
+    [InScene(GameScenes.House)] public const string Sparkle1 = "Sparkle1";
+    [InScene(GameScenes.House)] public const string Sparkle2 = "Sparkle2";
+    [InScene(GameScenes.House)] public const string Kameralampa = "Kameralampa";
     /// <summary>The spider's root, carrying <see cref="spiderControll"/>; its sensing volumes are tagged "Spider".</summary>
     [InScene(GameScenes.House)] public const string Spider = "Spider";
 

@@ -24,9 +24,9 @@ public class cameraSeeTrigger : Behaviour
     public SceneObject? Hagwyn;
     public SceneObject? player;
     public SceneObject? doorTrigger;
-    public SceneObject? planka1;
-    public SceneObject? planka2;
-    public SceneObject? planka3;
+    [Optional("the attic stairs' planks are not nailed up yet; she takes down only those there are")] public SceneObject? planka1;
+    [Optional("the attic stairs' planks are not nailed up yet; she takes down only those there are")] public SceneObject? planka2;
+    [Optional("the attic stairs' planks are not nailed up yet; she takes down only those there are")] public SceneObject? planka3;
     public SceneObject? cameraAlarm;
     public SceneObject? galler;
     public SceneObject? gallerColliders;

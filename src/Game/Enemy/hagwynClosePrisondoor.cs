@@ -16,9 +16,9 @@ public class hagwynClosePrisondoor : Behaviour
     public SceneObject? hagwyn;
     public SceneObject? hagwynEyes;
     public SceneObject? noiceObjects;
-    public SceneObject? planka1;
-    public SceneObject? planka2;
-    public SceneObject? planka3;
+    [Optional("the attic stairs' planks are not nailed up yet; she takes down only those there are")] public SceneObject? planka1;
+    [Optional("the attic stairs' planks are not nailed up yet; she takes down only those there are")] public SceneObject? planka2;
+    [Optional("the attic stairs' planks are not nailed up yet; she takes down only those there are")] public SceneObject? planka3;
     public SceneObject? camSound;
     public bool doorClosed;
     public bool firstTime;

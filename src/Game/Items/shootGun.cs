@@ -27,7 +27,8 @@ public class shootGun : Behaviour
     public SceneObject? crow;
     public SceneObject? crowBurDead;
     public SceneObject? crowEatDead;
-    [Optional("the sliding plate comes with the locks and plates; until then no shot opens it")] public SceneObject? Skjutplatta;
+    /// <summary>The steel door's sliding-plate lock; gone once it is knocked open.</summary>
+    public SceneObject? Skjutplatta;
 
     public const float Range = 13f;
     public const string GunClip = "Shoot";
@@ -109,6 +110,10 @@ public class shootGun : Behaviour
                 break;
             case HazardTags.croweat:
                 KillCrow(crowEatDead, enemy);
+                break;
+            case HazardTags.skjutplatta:
+                var plate = Skjutplatta?.GetComponent<SkjutplattaDoor>();
+                if (plate != null) plate.doorUnlocked = true;
                 break;
         }
     }

@@ -25,7 +25,6 @@ public partial class openDoors : Behaviour
     public bool playerTaken;
     public bool playSound;
     public SceneObject? footstepScriptHolder;
-    [Optional("the trap's hurt overlay comes with the bear traps")]
     public SceneObject? bloodScreenHolder;
     public SceneObject? microSparks;
     public SoundClip? microDoor;
@@ -56,10 +55,8 @@ public partial class openDoors : Behaviour
     public const string WindowTag = "window";
     public SceneObject? winController;
     public SceneObject? checkPcrouch;
-    [Optional("the guillotine comes with the traps")]
     public SceneObject? giljotin;
     public SceneObject? secretDoor;
-    [Optional("the secret passage's trigger comes with the secret door's lock")]
     public SceneObject? secretDoorTrigger;
     public SceneObject? bastuSpak;
     public SceneObject? bastuSteam;
@@ -67,9 +64,7 @@ public partial class openDoors : Behaviour
     public SceneObject? bastuDoor;
     public Engine.Navigation.NavObstacle? bastuDoorCarv;
     public SceneObject? noiceObjectBastu;
-    [Optional("the painting's lever comes with the secret passages")]
     public SceneObject? tavelspak;
-    [Optional("the bookshelf's passage comes with the secret passages")]
     public SceneObject? bokhylla;
     public bool playerTrySteal;
     public SceneObject? Crow;

@@ -23,6 +23,8 @@ internal static class MechanismSounds
         yield return new("bastuBomNer", s => HeavyDrop(s, Bodies.Floorboard, 0.9f));
         yield return new("luckaFaller", s => HeavyDrop(s, Bodies.DoorPanel, 1.1f));
         yield return new("tryckplattaLjud", PressurePlate);
+        // The vault's iron door grinding along its rail, for as long as it moves.
+        yield return new("slidingDoor", s => HeavyScrape(s, 2f, 0.9f, Bodies.StoneThump)) { Loop = true, LoopCrossfade = 0.3f, PeakDb = -5f };
         yield return new("unlockLjud", SteelUnlock);
         yield return new("lockPlaced", LockPlaced);
         yield return new("fillingGas", Pouring) { Loop = true, LoopCrossfade = 0.5f, PeakDb = -5f };
