@@ -41,5 +41,6 @@ public static class HouseScene
         HouseCrawlSpaces.Build(world, house, hud, cast);
         HouseServices.Build(world, cast);
         HouseHints.Build(world, house, hud);
+        Assembling.Furnishing.RoomDressing.Build(world, house);
     }
 }
