@@ -35,6 +35,7 @@ internal static class RoomDressing
     {
         var root = w.CreateObject("RoomDressing", house.Root);
         LampFittings.Build(w, house, root);
+        Facade.Build(w, house, root);
         var clear = KeepClear.Gather(w, house);
         foreach (var storey in house.Geometry.Plan.Storeys)
         {
