@@ -89,7 +89,12 @@ public static partial class HouseCreatures
             gun.crowEatDead = deadAtBowl;
         }
         items.PickUp.crow = crow;
-        if (HouseFind.Any(w, "DoorOpener")?.GetComponent<openDoors>() is { } open) open.Crow = crow;
+        if (HouseFind.Any(w, "DoorOpener")?.GetComponent<openDoors>() is { } open)
+        {
+            open.Crow = crow;
+            // The peck draws blood as a trap's bite does.
+            open.bloodScreenHolder ??= cast.GameController;
+        }
     }
 
     // ---- the rats -----------------------------------------------------------------------------------
@@ -286,8 +291,9 @@ public static partial class HouseCreatures
     private static SceneObject SaunaBar(World w, SceneObject parent, HouseCast cast)
     {
         const float length = 2.5f;
-        var pivot = new Vector3(24.78f, Cellar + 1.6f, 4.75f);
-        var brackets = Prop.Root(w, parent, "bastuBomBrackets", pivot, 0f);
+        // Hinged south of the door: the door opens out on its north side.
+        var pivot = new Vector3(24.78f, Cellar + 1.6f, 2.25f);
+        var brackets = Prop.Root(w, parent, "bastuBomBrackets", pivot, 180f);
         var bp = Prop.Pieces(brackets);
         bp.Box(PropMaterials.Iron, new Vector3(0f, 0f, 0f), new Vector3(0.12f, 0.2f, 0.12f));
         bp.Box(PropMaterials.Iron, new Vector3(0f, -0.08f, -length + 0.3f), new Vector3(0.12f, 0.06f, 0.16f));

@@ -94,8 +94,9 @@ public static class HouseDoors
         new("doorHallWine", "HallWine", DoorKind.Inner, 1),
         // The back door opens only to her; it shuts and locks itself behind her.
         new("backDoor", "BackDoor", DoorKind.Inner, 1),
-        // Shut, not locked: the player must be able to lure her in and bar it behind her.
-        new("bastuDoor", "SaunaDoor", DoorKind.Inner, 1),
+        // Shut, not locked: the player must be able to lure her in and bar it behind her. It opens out into the
+        // hall, so that he can swing it shut from beside the doorway, out of her sight.
+        new("bastuDoor", "SaunaDoor", DoorKind.Inner, -1),
         new("prisonDoor", "PrisonDoor", DoorKind.Barred, -1, PrisonDoorLocked),
         new("specialkeyDoor", "Vind2Door", DoorKind.KeyLocked, 1),
         new("secretDoor", "SecretDoor", DoorKind.Secret, 1),

@@ -38,8 +38,10 @@ public partial class EnemyAIHagwyn : Behaviour
     public bool bastuswitchOn;
     public bool bastuBomNere;
     public bool bastuTimeOff;
-    public float bastuTimer;
-    public float bastuDoorTimer;
+    // Full from the start, as every morning and her comeback set them: an empty timer would let the steam kill
+    // her, or the barred door give way, the moment she is shut in on the first day.
+    public float bastuTimer = BastuTrigger.BastuTimerReset;
+    public float bastuDoorTimer = BastuTrigger.BastuDoorTimerReset;
     public SceneObject? bastuDoor;
     public NavObstacle? bastuDoorCarv;
     public SceneObject? bastuBom;
@@ -124,8 +126,8 @@ public partial class EnemyAIHagwyn : Behaviour
     public SceneObject? coffinLock;
     public SceneObject? coffinLockBY;
     public SceneObject? Spider;
-    [Optional("the bear traps come with the traps; until then she drops none")] public SceneObject? bearTrap;
-    [Optional("the bear traps come with the traps; until then she drops none")] public SceneObject? bearTrapOrganic;
+    public SceneObject? bearTrap;
+    public SceneObject? bearTrapOrganic;
     public Transform? bearTrapSP;
     public bool droppingBeartrap;
     public bool soundPlaying;
@@ -146,7 +148,7 @@ public partial class EnemyAIHagwyn : Behaviour
     public bool ragdollSpawn;
     [Optional("her fallen bodies come with the weapons, traps and the car's drive that knock her out; without one the comeback countdown starts at once")] public Transform? hagwynRagdoll;
     [Optional("her fallen bodies come with the weapons, traps and the car's drive that knock her out; without one the comeback countdown starts at once")] public Transform? hagwynForceRagdoll;
-    [Optional("the frozen body comes with the freeze trap; without one the comeback countdown starts at once")] public Transform? hagwynFreezedoll;
+    public Transform? hagwynFreezedoll;
     public SceneObject? hagwynDisaper;
     public SceneObject? hagwynGoneNormalText1;
     public SceneObject? hagwynGoneEasyText1;

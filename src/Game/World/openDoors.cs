@@ -25,7 +25,6 @@ public partial class openDoors : Behaviour
     public bool playerTaken;
     public bool playSound;
     public SceneObject? footstepScriptHolder;
-    [Optional("the trap's hurt overlay comes with the bear traps")]
     public SceneObject? bloodScreenHolder;
     public SceneObject? microSparks;
     public SoundClip? microDoor;
@@ -56,7 +55,6 @@ public partial class openDoors : Behaviour
     public const string WindowTag = "window";
     public SceneObject? winController;
     public SceneObject? checkPcrouch;
-    [Optional("the guillotine comes with the traps")]
     public SceneObject? giljotin;
     public SceneObject? secretDoor;
     public SceneObject? secretDoorTrigger;

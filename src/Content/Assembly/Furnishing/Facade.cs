@@ -55,7 +55,7 @@ internal static class Facade
             foreach (var roof in storey.Roofs)
                 if (roof.Name == "HouseRoof") Eaves(p, storey, roof, chimney: true);
                 else if (roof.Name == "GarageRoof") Eaves(p, storey, roof, chimney: false);
-        p.Emit(o, isStatic: true);
+        RoomDressing.InCell(w, p.Emit(o, isStatic: true), HouseVisibility.Outside);
     }
 
     private static bool Outside(HouseGeometry g, ResolvedOpening op, out Vector3 outward)

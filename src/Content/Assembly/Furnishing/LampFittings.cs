@@ -38,7 +38,7 @@ internal static class LampFittings
                 var o = Prop.Root(w, root, "Fitting" + room.Name, at with { Y = storey.Level }, 0f);
                 var p = Prop.Pieces(o);
                 Hang(p, StyleOf(storey, room, lamp), drop, ceiling);
-                p.Emit(o, isStatic: true);
+                RoomDressing.InCell(w, p.Emit(o, isStatic: true), room.Name);
             }
         }
     }

@@ -44,9 +44,16 @@ internal static class RoomDressing
                 var o = w.CreateObject(storey.Name + "/" + room.Name, root);
                 var p = new PieceBuilder(Prop.Seed(room.Name, new Vector3(room.Rect.X0, storey.Level, room.Rect.Z0))) { Grime = 0.25f };
                 Dress(p, house.Geometry, storey, room, clear);
-                p.Emit(o, isStatic: true);
+                InCell(w, p.Emit(o, isStatic: true), room.Name);
             }
         }
+    }
+
+    /// <summary>Puts a dressing renderer in its room's visibility cell, so it is drawn only when the room can be seen.</summary>
+    internal static void InCell(World w, MeshRenderer? r, string space)
+    {
+        if (r?.Mesh != null && w.GetSystem<RenderSystem>().Cells is { } cells)
+            r.Cell = HouseVisibility.CellOfMesh(cells, space, r.Mesh.Bounds);
     }
 
     private enum Look { Parlour, Wet, Cellar, Attic, Shed, Duct }
