@@ -11,7 +11,5 @@ public static class KnownMissingTargets
     [
         ("avbitare -> tag \"bluekabelvind\"", "the attic fan and its power cable"),
         ("hammer -> tag \"plankavind\"", "the attic's nailed plank (placement puzzles)"),
-        ("kugg1 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
-        ("kugg2 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
     ];
 }
