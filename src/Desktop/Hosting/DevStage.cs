@@ -12,7 +12,7 @@ namespace Hagwyn.Desktop.Hosting;
 /// rotation ("gameover:R@T", R = 0..3; 4 for the plain one), or put the loaded shotgun in his hands in the hall
 /// with her nine units ahead and fire it ("shot@T"). Acts only in the house.
 /// </summary>
-internal sealed class DevStage : WorldSystem
+internal sealed partial class DevStage : WorldSystem
 {
     private readonly List<(float At, string Action, int Arg)> _steps;
     private int _next;
@@ -34,10 +34,10 @@ internal sealed class DevStage : WorldSystem
             string[] action = head.Split(':');
             int arg = 0;
             if (at < 0 || !float.TryParse(part[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float t)
-                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot" or "painting" or "window")
+                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot" or "painting" or "window" or "spider" or "crow" or "sauna" or "bats" or "rats")
                 || action.Length > 1 && !int.TryParse(action[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out arg))
             {
-                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22, painting@22 (the painting whole, seen from before it), window@22 or gameover:0@60, not '{part}'";
+                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22, painting@22 (the painting whole, seen from before it), window@22, spider@22, crow@22, sauna@22, bats@22, rats@22 or gameover:0@60, not '{part}'";
                 return false;
             }
             steps.Add((t, action[0], arg));
@@ -53,6 +53,7 @@ internal sealed class DevStage : WorldSystem
         if (_hideIn > 0 && --_hideIn == 0) World.Find("bedButton1")?.GetComponent<bedButton>()?.TaskOnClick();
         // The gun in hand for a few frames first, then the trigger as the shoot button pulls it.
         if (_fireIn > 0 && --_fireIn == 0) World.Find("shootButton")?.GetComponent<shootGunButton>()?.TaskOnClick();
+        SteamCountdown();
         if (_next >= _steps.Count || World.CurrentScene != Content.ContentScenes.House) return;
         var (at, action, arg) = _steps[_next];
         if (World.Time.Now < at) return;
@@ -98,6 +99,11 @@ internal sealed class DevStage : WorldSystem
         {
             if (player == null) return;
             StagePainting(player);
+        }
+        else if (action is "spider" or "crow" or "sauna" or "bats" or "rats")
+        {
+            if (player == null) return;
+            StageCreature(player, action);
         }
         else if (action == "shot")
         {
