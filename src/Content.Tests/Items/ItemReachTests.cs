@@ -85,6 +85,8 @@ public class ItemReachTests
         foreach (var o in all)
         {
             if (!o.ActiveInHierarchy || !ItemTags.Contains(o.Tag) || Solid(o) == null) continue;
+            // The gas can by the outhouse is there to be shot, not taken.
+            if (o.GetComponent<explode>() != null) continue;
             var at = o.Transform.Position;
             // Flat: the placer now also sees the laid items themselves as tops to lie on.
             var known = spots.Where(s => Flat(s.At - at).Length() < 0.05f && MathF.Abs(s.At.Y - at.Y) < 2.5f).Select(s => s.Spot).FirstOrDefault();

@@ -14,9 +14,6 @@ public static class KnownMissingTargets
         ("hammer -> tag \"plankavind\"", "the attic's nailed plank (placement puzzles)"),
         ("kugg1 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
         ("kugg2 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
-        ("melon -> tag \"giljocutarea\"", "the guillotine (traps)"),
-        ("remotecontrol -> UseRemote", "the remote-locked small door (placement puzzles)"),
-        ("remotecontrol -> tag \"remoteLock\"", "the remote-locked small door (placement puzzles)"),
         ("safekey -> tag \"safedoor\"", "the safe (locks)"),
         ("weaponkey -> tag \"vapenskopdoor\"", "the weapon cabinet (locks)"),
     ];

@@ -37,14 +37,15 @@ public class FreezeTests
     }
 
     [Fact]
-    public void TheCrankAndFreeButtons_WaitHiddenAndUnpressable()
+    public void TheCrankButton_WaitsHiddenAndUnpressable_AndTheFreeButtonHidesUntilATrapHoldsHim()
     {
         var p = RealGame.Awake();
         // The crank has the well behind it now: hidden until the fitted crank is in view.
         Assert.False(p.Host.Object("brunnsvevButton").ActiveSelf, "brunnsvevButton shows");
-        var button = p.Host.Object("trapButton").GetComponent<UIButton>()!;
-        Assert.False(button.Interactable, "trapButton can be pressed with nothing behind it");
-        Assert.False(button.SceneObject.ActiveSelf, "trapButton shows");
-        Assert.False(HouseFreezeAndButtons.Built);
+        Assert.True(HouseFreezeAndButtons.Built);
+        var free = p.Host.Object("trapButton");
+        Assert.False(free.GetComponent<UIImage>()!.Enabled, "the free button shows with no trap on him");
+        Assert.False(free.GetComponent<UIButton>()!.Interactable, "the hidden free button can be pressed");
+        Assert.False(p.Shows(ControlNames.FreeFromTrap));
     }
 }

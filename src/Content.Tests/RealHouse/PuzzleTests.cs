@@ -9,7 +9,7 @@ namespace Hagwyn.Content.Tests.RealHouse;
 
 /// <summary>
 /// The placement puzzles in the real house, played through the controls: the painting's pieces carried to their
-/// frame and the sixth day they earn.
+/// frame and the sixth day they earn; the remote control at the hidden room's small door.
 /// </summary>
 public class PuzzleTests
 {
@@ -120,6 +120,68 @@ public class PuzzleTests
         // The sixth day's capture ends the game.
         CaughtInTheHall(p);
         Assert.True(host.RunUntil(() => host.World.CurrentScene == ContentScenes.Menu, 90f), "the sixth day's end never ended the game");
+        Assert.Empty(host.World.Errors);
+    }
+
+    /// <summary>A game whose layout lays out the item, the player up.</summary>
+    private static RealPlayer WithItem(string itemTag)
+    {
+        for (int layout = 1; layout <= 5; layout++)
+        {
+            var p = RealGame.Awake(layout);
+            if (p.World.FindWithTag(itemTag) != null) return p;
+        }
+        throw new InvalidOperationException($"no layout lays out {itemTag}");
+    }
+
+    [Fact]
+    public void TheRemote_FarOffOnlySaysToGetCloser_ByTheLockItOpensTheSmallDoor_IntoTheHiddenRoom()
+    {
+        var p = WithItem("remotecontrol");
+        var host = p.Host;
+        var door = host.Object(Assembling.HousePuzzles.RemoteDoorName);
+        var audio = host.World.GetSystem<AudioSystem>();
+        Assert.Equal(DoorTags.smalldoorLocked, door.Tag);
+        Assert.True(p.Take("remotecontrol"), p.Failure);
+        host.Frames(3);
+        Assert.True(p.Shows(ControlNames.Remote), "the remote shows no button");
+
+        // Wherever it was found, away from the lock: a click and the hint, nothing opens.
+        Assert.True(p.WalkTo(host.Object("Nav7").Transform.Position), p.Failure);
+        audio.ClearPlayed();
+        p.Press(ControlNames.Remote);
+        host.Frames(2);
+        var hint = host.Object("needToGetCloserText");
+        Assert.True(hint.ActiveInHierarchy, "no hint to get closer");
+        Assert.Contains(audio.Played, r => r.Clip == "remoteSound");
+        Assert.Equal(DoorTags.smalldoorLocked, door.Tag);
+        host.Advance(3.3f);
+        Assert.False(hint.ActiveInHierarchy, "the hint stays");
+
+        // Locked, the door rattles and stays shut.
+        Assert.True(p.WalkTo(new Vector3(27.6f, 4.5f, 15.6f), 0.4f), p.Failure);
+        Assert.True(p.ReachAndPress(door, ControlNames.OpenDoor), p.Failure);
+        host.Advance(1.5f);
+        Assert.Equal(DoorTags.smalldoorLocked, door.Tag);
+
+        // By the lock, looking down at the floor (the rattled press is spent there): the bolt draws back, the lamp
+        // turns green, the door is an ordinary shut small door.
+        Assert.True(p.LookAt(p.Feet + new Vector3(0f, 0f, -1.2f)), p.Failure);
+        host.Frames(2);
+        audio.ClearPlayed();
+        p.Press(ControlNames.Remote);
+        host.Frames(3);
+        Assert.Equal(DoorTags.smalldoorClosed, door.Tag);
+        Assert.True(host.Object("doorLockOpen").ActiveInHierarchy && host.Find("doorLockClosed") == null, "the bolt did not move");
+        Assert.True(host.Get<Engine.Rendering.MeshRenderer>("remoteLockLamp").Material.Color.G > 0.9f, "the lamp is not green");
+        Assert.Contains(audio.Played, r => r.Clip == "remoteSound");
+        Assert.True(host.Object("remoteLockSound").ActiveInHierarchy, "the lock makes no sound");
+        Assert.False(host.Find("needToGetCloserText") is { ActiveInHierarchy: true });
+
+        // Opened with the button and through it into the hidden room.
+        Assert.True(p.ReachAndPress(door, ControlNames.OpenDoor), p.Failure);
+        Assert.True(host.RunUntil(() => door.Tag == DoorTags.smalldoorOpen, 3f), "the unlocked door does not open");
+        Assert.True(p.WalkTo(new Vector3(27.2f, 4.5f, 20.5f), 0.5f), p.Failure);
         Assert.Empty(host.World.Errors);
     }
 }

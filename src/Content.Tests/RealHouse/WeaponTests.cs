@@ -14,8 +14,6 @@ namespace Hagwyn.Content.Tests.RealHouse;
 /// </summary>
 public class WeaponTests
 {
-    private static readonly string[] StartPlaces = ["HagwynStartPos1", "HagwynStartPos2", "HagwynStartPos3", "HagwynStartPos4"];
-
     /// <summary>
     /// Lays an item's dropped form at his feet, as if he had just let go of it: the shotgun parts and the spray lie
     /// behind locks (the weapon cabinet, the safe) that the house does not build yet.
@@ -62,28 +60,6 @@ public class WeaponTests
     private static bool Has(RealPlayer p, string flag) =>
         (bool)typeof(InventoryController).GetField(flag)!.GetValue(p.Host.Get<InventoryController>("GameController"))!;
 
-    /// <summary>Puts her where he will see her and lets her loose: the decision loop must run to feel the hit.</summary>
-    private static EnemyAIHagwyn Stand(RealPlayer p, Vector3 at)
-    {
-        var her = p.Host.Get<EnemyAIHagwyn>("HagwynParent");
-        her.navComponent!.Warp(at);
-        // Facing away: she does not see him before the shot.
-        var away = Vector3.Normalize((at - p.Feet) with { Y = 0f });
-        her.Transform.Rotation = MathUtil.LookRotation(away);
-        p.Host.Frames(2);
-        return her;
-    }
-
-    private static Vector3 HerChest(EnemyAIHagwyn her) => her.Transform.Position + new Vector3(0f, 1.6f, 0f);
-
-    private static void ComesBack(RealPlayer p, EnemyAIHagwyn her, float seconds)
-    {
-        var body = p.Host.Object("HagwynParent").Transform.Children.Single(c => c.SceneObject.Name == "animationHolder").Children[0].SceneObject;
-        Assert.True(p.Host.RunUntil(() => !her.IsHurt && !her.ragdollSpawn && body.ActiveSelf, seconds), "she never came back");
-        Assert.Contains(StartPlaces, s => Vector3.Distance(p.Host.Object(s).Transform.Position, her.Transform.Position) < 1.5f);
-        Assert.Equal("hagwyn", her.SceneObject.Tag);
-    }
-
     [Theory]
     [InlineData(3, 1, 2)]
     [InlineData(2, 3, 1)]
@@ -112,8 +88,8 @@ public class WeaponTests
 
         // Out into the hall; she stands by the stairs, nine units off.
         Assert.True(p.WalkTo(new Vector3(20f, 0f, 4f), 1.2f), p.Failure);
-        var her = Stand(p, p.Host.Object("HagwynStartPos").Transform.Position);
-        Assert.True(p.LookAt(HerChest(her)), p.Failure);
+        var her = HerStaging.Stand(p, p.Host.Object("HagwynStartPos").Transform.Position);
+        Assert.True(p.LookAt(HerStaging.HerChest(her)), p.Failure);
         her.Enabled = true;
         p.Press(ControlNames.Shoot);
 
@@ -123,7 +99,7 @@ public class WeaponTests
         Assert.NotNull(p.World.Find("hagwynForceRagdoll(Clone)"));
         Assert.True(p.Host.RunUntil(() => p.Host.Object("hagwynGoneHardShotText").GetComponent<UIImage>()!.Enabled, 0.5f), "no gone text");
         // Hard: the body lies 5 s, fades 5 s, then 30 s.
-        ComesBack(p, her, 50f);
+        HerStaging.ComesBack(p, her, 50f);
         Assert.Empty(p.World.Errors);
     }
 
@@ -158,8 +134,8 @@ public class WeaponTests
         Assert.True(p.Shows(ControlNames.Shoot), "the loaded bow shows no shoot button");
 
         var at = p.Feet;
-        var her = Stand(p, NearOnTheFloor(p, 6f));
-        Assert.True(p.LookAt(HerChest(her)), p.Failure);
+        var her = HerStaging.Stand(p, HerStaging.NearOnTheFloor(p, 6f));
+        Assert.True(p.LookAt(HerStaging.HerChest(her)), p.Failure);
         her.Enabled = true;
         p.Press(ControlNames.Shoot);
         Assert.False(p.Shows(ControlNames.Shoot), "the emptied bow still shows its button");
@@ -169,7 +145,7 @@ public class WeaponTests
         // The dart falls out of her as a loose one, to be taken again.
         Assert.True(p.Host.RunUntil(() => p.World.FindWithTag("arrow") != null, 3f), "the dart is lost");
         // Hard: the body lies 5 s and fades 5 s; no countdown after.
-        ComesBack(p, her, 15f);
+        HerStaging.ComesBack(p, her, 15f);
         Assert.Empty(p.World.Errors);
     }
 
@@ -180,8 +156,8 @@ public class WeaponTests
         Assert.True(p.ReachAndPress(LayAtHisFeet(p, "newpepperspray"), ControlNames.Action), p.Failure);
         Assert.True(p.Shows(ControlNames.Spray), "the spray in hand shows no spray button");
 
-        var her = Stand(p, NearOnTheFloor(p, 2.5f));
-        Assert.True(p.LookAt(HerChest(her)), p.Failure);
+        var her = HerStaging.Stand(p, HerStaging.NearOnTheFloor(p, 2.5f));
+        Assert.True(p.LookAt(HerStaging.HerChest(her)), p.Failure);
         her.Enabled = true;
         p.Press(ControlNames.Spray);
         Assert.True(p.Host.RunUntil(() => her.hitByPepper, 1f), "the cloud never reached her");
@@ -214,8 +190,8 @@ public class WeaponTests
     {
         var p = RealGame.Awake();
         Assert.True(p.ReachAndPress(LayAtHisFeet(p, "newpepperspray"), ControlNames.Action), p.Failure);
-        var her = Stand(p, NearOnTheFloor(p, 4.5f));
-        Assert.True(p.LookAt(HerChest(her)), p.Failure);
+        var her = HerStaging.Stand(p, HerStaging.NearOnTheFloor(p, 4.5f));
+        Assert.True(p.LookAt(HerStaging.HerChest(her)), p.Failure);
         her.Enabled = true;
         p.Press(ControlNames.Spray);
         Assert.True(p.Host.RunUntil(() => her.hitByPepper && p.Host.Object(HagwynWiring.LockName).ActiveSelf, 1.5f), "the cloud never blinded her");
@@ -227,25 +203,4 @@ public class WeaponTests
         Assert.False(p.Host.Object(HagwynWiring.CloseSensorName).ActiveSelf);
     }
 
-    /// <summary>A floor point straight ahead of him, the given distance off, on her walkable mesh.</summary>
-    private static Vector3 NearOnTheFloor(RealPlayer p, float distance)
-    {
-        var nav = p.World.GetSystem<Engine.Navigation.NavigationSystem>();
-        var ahead = Vector3.Normalize(p.Player.Transform.Forward with { Y = 0f });
-        for (float d = distance; d > 1.5f; d -= 0.5f)
-        {
-            var probe = p.Feet + ahead * d;
-            if (nav.SamplePosition(probe, 0.5f, out var on) && !Blocked(p, on)) return on;
-        }
-
-        throw new Xunit.Sdk.XunitException($"nothing open ahead of him at {p.Feet}");
-    }
-
-    private static bool Blocked(RealPlayer p, Vector3 floor)
-    {
-        var physics = p.World.GetSystem<PhysicsSystem>();
-        var eye = p.Camera.Transform.Position;
-        var to = floor + new Vector3(0f, 1.6f, 0f) - eye;
-        return physics.Raycast(eye, Vector3.Normalize(to), out _, to.Length(), ~(1 << HouseCast.PlayerLayer));
-    }
 }

@@ -9,6 +9,9 @@ namespace Hagwyn.Content.Assembling;
 /// </summary>
 internal static class BoxMesher
 {
+    /// <summary>Largest spacing of a face's vertices, in units.</summary>
+    public const float LightGrid = 1.25f;
+
     /// <summary>Adds the faces of a box; <paramref name="skipBottom"/> leaves out the underside nobody sees.</summary>
     public static void Add(MeshBuilder mesh, Vector3 center, Vector3 size, Quaternion rotation, bool skipBottom = false)
     {
@@ -37,18 +40,30 @@ internal static class BoxMesher
         }
 
         var o = c + n * hn;
-        var p0 = o - u * hu - v * hv;
-        var p1 = o + u * hu - v * hv;
-        var p2 = o + u * hu + v * hv;
-        var p3 = o - u * hu + v * hv;
 
         // Horizontal faces project on x/z; upright ones run along the wall and up, so the texture's up is world up.
         Vector2 Uv(Vector3 p) => MathF.Abs(n.Y) > 0.9f ? new Vector2(p.X, p.Z) : new Vector2(Vector3.Dot(p, u), Vector3.Dot(p, v));
 
-        int a = mesh.Vertex(p0, n, Uv(p0));
-        int b = mesh.Vertex(p1, n, Uv(p1));
-        int d = mesh.Vertex(p2, n, Uv(p2));
-        int e = mesh.Vertex(p3, n, Uv(p3));
-        mesh.QuadFacing(a, b, d, e);
+        // Light and shade are baked per vertex: big faces are cut into a grid so shadows and dark corners land on them.
+        int nu = Math.Clamp((int)MathF.Ceiling(hu * 2f / LightGrid), 1, 64);
+        int nv = Math.Clamp((int)MathF.Ceiling(hv * 2f / LightGrid), 1, 64);
+        int first = mesh.VertexCount;
+        for (int j = 0; j <= nv; j++)
+        {
+            for (int i = 0; i <= nu; i++)
+            {
+                var p = o + u * (hu * (2f * i / nu - 1f)) + v * (hv * (2f * j / nv - 1f));
+                mesh.Vertex(p, n, Uv(p));
+            }
+        }
+
+        for (int j = 0; j < nv; j++)
+        {
+            for (int i = 0; i < nu; i++)
+            {
+                int a = first + j * (nu + 1) + i;
+                mesh.QuadFacing(a, a + 1, a + nu + 2, a + nu + 1);
+            }
+        }
     }
 }

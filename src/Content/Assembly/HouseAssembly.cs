@@ -43,7 +43,8 @@ public static class HouseAssembly
         model ??= HouseModel.Default;
         var root = world.CreateObject("House");
         var objects = new HouseObjects(model, root);
-        BuildRenderers(world, model, world.CreateObject("HouseStatic", root));
+        var cells = HouseVisibility.Build(world, model.Geometry);
+        BuildRenderers(world, model, world.CreateObject("HouseStatic", root), cells);
         BuildColliders(world, model.Geometry, world.CreateObject("HouseColliders", root));
         BuildAnchors(world, objects, world.CreateObject("HouseAnchors", root));
         HouseLighting.Build(world, model.Geometry, root);
@@ -53,7 +54,7 @@ public static class HouseAssembly
         return objects;
     }
 
-    private static void BuildRenderers(World world, HouseModel model, SceneObject parent)
+    private static void BuildRenderers(World world, HouseModel model, SceneObject parent, CellGraph cells)
     {
         var materials = SurfaceMaterials.Shared;
         foreach (var room in model.RoomMeshes)
@@ -61,6 +62,7 @@ public static class HouseAssembly
             var o = world.CreateObject(room.Storey + "/" + room.Room, parent);
             var r = o.AddComponent<MeshRenderer>();
             r.IsStatic = true;
+            r.Cell = HouseVisibility.CellOfMesh(cells, room.Room, room.Mesh.Bounds);
             r.Mesh = room.Mesh;
             r.SetSharedMaterials(room.Surfaces.Select(s => materials.Get(s)!).ToArray());
         }

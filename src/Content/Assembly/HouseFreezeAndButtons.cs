@@ -10,12 +10,12 @@ namespace Hagwyn.Content.Assembling;
 
 /// <summary>
 /// The player's side of the freeze trap (the frost over the view, the controls it takes away, the ice breaking) wired
-/// now, so the trap only has to call it; and the free-from-trap button, which waits for the traps: hidden and
-/// unpressable until those are built (then give it its behaviour and set <see cref="Built"/>). The crank button is the well's.
+/// now, so the trap only has to call it. The crank and free-from-trap buttons are their mechanisms' own now (the well,
+/// the traps): nothing waits here any more (<see cref="Built"/>).
 /// </summary>
 public static class HouseFreezeAndButtons
 {
-    public static readonly bool Built = false;
+    public static readonly bool Built = true;
 
     public static readonly UIColor Frost = new(0.75f, 0.88f, 1f, 0.55f);
 
@@ -46,13 +46,6 @@ public static class HouseFreezeAndButtons
         source.Spatial = false;
         ice.AddComponent<deactivateIceBreakSound>().iceBreak = SoundBank.Clip("iceBreak");
         freeze.iceBreakSoundHolder = ice;
-
-        if (Built) return;
-        foreach (var b in new[] { hud.TrapButton })
-        {
-            b.SetActive(false);
-            if (b.GetComponent<UIButton>() is { } button) button.Interactable = false;
-        }
     }
 
     private static SceneObject? FindChild(SceneObject o, string name) =>

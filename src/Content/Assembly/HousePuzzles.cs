@@ -1,21 +1,97 @@
 using System.Numerics;
 using Hagwyn.Content.Assembling.Items;
 using Hagwyn.Content.Hud;
+using Hagwyn.Content.Assembling.Furnishing;
 using Hagwyn.Content.Props;
+using Hagwyn.Content.Props.Kit;
 using Hagwyn.Engine;
+using Hagwyn.Engine.Audio;
+using Hagwyn.Engine.UI;
 using Hagwyn.Game;
 
 namespace Hagwyn.Content.Assembling;
 
 /// <summary>
 /// The placement puzzles in the house: the painting's frame that takes its four pieces as the player walks up
-/// with them.
+/// with them; the lock on the bathroom's small door into the hidden room, which the remote control opens from
+/// close by.
 /// </summary>
 public static class HousePuzzles
 {
     public static void Build(World w, HouseObjects house, HouseHud hud, HouseCast cast, HouseItemSet items)
     {
         Painting(hud, cast, items);
+        RemoteLock(w, hud, cast);
+    }
+
+    // ---- the remote-controlled lock -----------------------------------------------------------------
+
+    public const string RemoteDoorName = "remoteDoor";
+    public const string GetCloserText = "Too far away. Get closer to the lock.";
+
+    /// <summary>
+    /// A lock box on the bathroom side beside the small door: a red lamp, a bolt across the door's edge, its reach a
+    /// volume in front of it. Pressing the remote within reach draws the bolt and turns the lamp green.
+    /// </summary>
+    private static void RemoteLock(World w, HouseHud hud, HouseCast cast)
+    {
+        var door = w.Find(RemoteDoorName);
+        if (door == null) return;
+        var room = RoomFrame.Of(HouseModel.Default.Geometry.Plan, "UpperBath");
+        // On the bathroom's north wall, east of the doorway, facing into the bathroom.
+        var root = Prop.Root(w, door.Transform.Parent?.SceneObject, "RemoteLock", new Vector3(28.6f, room.Level + 1.7f, room.Z1 - 0.16f), 180f);
+        var box = Prop.Child(root, "remoteLock", Vector3.Zero);
+        box.Tag = "remoteLock";
+        var p = Prop.Pieces(box);
+        p.Box(PropMaterials.Iron, new Vector3(0f, 0f, 0.05f), new Vector3(0.34f, 0.46f, 0.1f));
+        p.Box(PropMaterials.Rubber, new Vector3(0f, -0.1f, 0.101f), new Vector3(0.2f, 0.12f, 0.004f));
+        p.Emit(box, isStatic: true);
+        Prop.Solid(box, new Vector3(0f, 0f, 0.05f), new Vector3(0.34f, 0.46f, 0.12f));
+
+        var lamp = Prop.Child(box, "remoteLockLamp", new Vector3(0f, 0.12f, 0.11f));
+        var lp = Prop.Pieces(lamp);
+        lp.Sphere(PropMaterials.LampRed, Vector3.Zero, 0.045f, Vector3.One, default, 10, 6);
+        var lampRenderer = lp.Emit(lamp, isStatic: false);
+
+        // The bolt runs from the box across the leaf's edge; drawn back, it sits in the box.
+        var closed = Prop.Child(root, "doorLockClosed", Vector3.Zero);
+        var cp = Prop.Pieces(closed);
+        cp.Box(PropMaterials.Chrome, new Vector3(0.45f, -0.3f, 0.06f), new Vector3(0.6f, 0.06f, 0.06f));
+        cp.Emit(closed, isStatic: false);
+        var opened = Prop.Child(root, "doorLockOpen", Vector3.Zero);
+        var op = Prop.Pieces(opened);
+        op.Box(PropMaterials.Chrome, new Vector3(0.2f, -0.3f, 0.06f), new Vector3(0.12f, 0.06f, 0.06f));
+        op.Emit(opened, isStatic: false);
+        opened.SetActive(false);
+        var boltCollider = Prop.Child(root, "doorLockCollider", Vector3.Zero);
+        Prop.Solid(boltCollider, new Vector3(0.45f, -0.3f, 0.06f), new Vector3(0.6f, 0.06f, 0.06f));
+
+        var sound = Prop.Child(root, "remoteLockSound", new Vector3(0f, 0f, 0.1f));
+        var source = sound.AddComponent<SoundSource>();
+        source.Clip = Sounds.SoundBank.Clip("doorUnLockedLjud");
+        source.PlayOnLive = true;
+        sound.SetActive(false);
+
+        // Within about two steps of the box, in the bathroom.
+        var reach = Prop.Trigger(root, "remoteLocktrigger", new Vector3(0f, -0.2f, 1.6f), new Vector3(4.2f, 3.2f, 3.2f));
+        reach.AddComponent<remoteLocktrigger>();
+
+        var text = HouseHud.Hint(w, hud.Canvas, "needToGetCloserText", GetCloserText);
+        var timer = text.AddComponent<remoteTextScript>();
+        timer.needToGetCloserText = text;
+
+        var use = hud.RemoteButton.AddComponent<UseRemote>();
+        use.btn1 = hud.RemoteButton.GetComponent<UIButton>();
+        use.doorLock = reach;
+        use.lamp = lampRenderer;
+        use.doorLockCollider = boltCollider;
+        use.lockSound = sound;
+        use.door = door;
+        use.doorLockOpen = opened;
+        use.doorLockClosed = closed;
+        use.soundHolder = cast.SoundEffects;
+        use.needToGetCloserText = text;
+        use.remoteTextHolder = text;
     }
 
     // ---- the painting -------------------------------------------------------------------------------

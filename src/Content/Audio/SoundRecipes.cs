@@ -16,5 +16,6 @@ public static class SoundRecipes
             .Concat(ItemSounds.Recipes())
             .Concat(MechanismSounds.Recipes())
             .Concat(CreatureSounds.Recipes())
-            .Concat(DoorButtonSounds.Recipes());
+            .Concat(DoorButtonSounds.Recipes())
+            .Concat(TrapSounds.Recipes());
 }

@@ -163,12 +163,25 @@ public static class Oddities
     public static SceneObject BearTrap(World world, SceneObject? parent, Vector3 position, float yawDegrees, string name = "BearTrap")
     {
         var root = Prop.Root(world, parent, name, position, yawDegrees);
+        BearTrapOnto(root);
+        return root;
+    }
+
+    /// <summary>
+    /// Builds the trap onto a root of the caller's (a spawn template's): model, solid, jaws and clips. The
+    /// <paramref name="organic"/> trap of the nightmare mode is grown rather than forged: raw flesh, bone teeth.
+    /// </summary>
+    public static void BearTrapOnto(SceneObject root, bool organic = false)
+    {
         var p = Prop.Pieces(root);
-        p.Cylinder(PropMaterials.Rust, new Vector3(0, 0.03f, 0), 0.15f, 0.04f, default, 12);
-        p.Box(PropMaterials.Rust, new Vector3(0, 0.03f, 0), new Vector3(1.1f, 0.04f, 0.08f));
+        var frame = organic ? PropMaterials.Flesh : PropMaterials.Rust;
+        var spring = organic ? PropMaterials.Membrane : PropMaterials.Iron;
+        var teeth = organic ? PropMaterials.Porcelain : PropMaterials.Iron;
+        p.Cylinder(frame, new Vector3(0, 0.03f, 0), 0.15f, 0.04f, default, 12);
+        p.Box(frame, new Vector3(0, 0.03f, 0), new Vector3(1.1f, 0.04f, 0.08f));
         foreach (float sx in new[] { -1f, 1f })
-            p.Cylinder(PropMaterials.Iron, new Vector3(sx * 0.5f, 0.05f, 0), 0.09f, 0.06f, new Vector3(0, 0, 90), 10);
-        for (int i = 0; i < 6; i++) p.Sphere(PropMaterials.Iron, new Vector3(0.6f + i * 0.09f, 0.03f, 0.05f * (i % 2)), 0.025f, default, default, 5, 3);
+            p.Cylinder(spring, new Vector3(sx * 0.5f, 0.05f, 0), 0.09f, 0.06f, new Vector3(0, 0, 90), 10);
+        for (int i = 0; i < 6; i++) p.Sphere(spring, new Vector3(0.6f + i * 0.09f, 0.03f, 0.05f * (i % 2)), 0.025f, default, default, 5, 3);
         p.Emit(root, isStatic: false);
         Prop.Solid(root, new Vector3(0, 0.05f, 0), new Vector3(1.0f, 0.1f, 0.9f));
         var clip = new AnimationClip("Beartrap");
@@ -183,9 +196,9 @@ public static class Oddities
                 float a0 = MathF.PI * i / 8, a1 = MathF.PI * (i + 1) / 8;
                 var p0 = new Vector3(0.45f * MathF.Cos(a0), 0, side * 0.42f * MathF.Sin(a0));
                 var p1 = new Vector3(0.45f * MathF.Cos(a1), 0, side * 0.42f * MathF.Sin(a1));
-                q.Beam(PropMaterials.Rust, p0, p1, 0.04f);
+                q.Beam(frame, p0, p1, 0.04f);
                 var mid = (p0 + p1) * 0.5f;
-                q.Cone(PropMaterials.Iron, mid * 0.95f, 0.025f, 0f, 0.1f, new Vector3(side * -90, 0, 0), 4);
+                q.Cone(teeth, mid * 0.95f, 0.025f, 0f, 0.1f, new Vector3(side * -90, 0, 0), 4);
             }
             q.Emit(j, isStatic: false);
             var track = clip.Curve(jaw).RotationTrack();
@@ -203,6 +216,5 @@ public static class Oddities
         var anim = root.AddComponent<Animation>();
         anim.AddClip(clip);
         anim.AddClip(live);
-        return root;
     }
 }

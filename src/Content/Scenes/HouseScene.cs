@@ -37,9 +37,11 @@ public static class HouseScene
         HouseCreatures.WireRats(world, cast, items);
         HousePuzzles.Build(world, house, hud, cast, items);
         HouseFreezeAndButtons.Wire(world, hud, cast);
+        HouseTraps.Build(world, house, hud, cast, items);
         HouseWindowJump.Build(world, house, hud, cast);
         HouseCrawlSpaces.Build(world, house, hud, cast);
         HouseServices.Build(world, cast);
         HouseHints.Build(world, house, hud);
+        HouseVisibility.CloseWithDoors(world);
     }
 }

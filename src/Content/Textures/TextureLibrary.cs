@@ -30,6 +30,9 @@ public static class TextureLibrary
         new("dirt", Ground.Dirt),
         new("fabric", Cloth.Linen),
         new("rustyMetal", Metal.Rusty),
+        // The freeze trap's plate: red while it cannot spring, green once armed.
+        new("trapPaintRed", (c, s) => Metal.Painted(c, s, Palette.Hex("#b0231c"))),
+        new("trapPaintGreen", (c, s) => Metal.Painted(c, s, Palette.Hex("#2f9a34"))),
         new("pondWater", Nightmare.PondWater),
         new("bloodPaper", Nightmare.BloodPaper),
         new("headRight", (c, _) => Icons.HeadProfile(c, facingRight: true)),

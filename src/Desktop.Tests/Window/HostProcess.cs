@@ -32,6 +32,15 @@ internal static class HostProcess
         {
             psi.ArgumentList.Add(a);
         }
+        // A run keeps its settings and log to itself unless the test says where they go: a game the developer is
+        // playing (or another test) would otherwise hold the settings lock and turn the run away.
+        string? own = null;
+        if (environment == null || !(environment.ContainsKey("HOME") || environment.ContainsKey("XDG_CONFIG_HOME") || environment.ContainsKey("XDG_STATE_HOME")))
+        {
+            own = Directory.CreateTempSubdirectory("hagwyn-run-").FullName;
+            psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(own, "config");
+            psi.Environment["XDG_STATE_HOME"] = Path.Combine(own, "state");
+        }
         if (environment != null)
         {
             foreach (var (k, v) in environment)
@@ -46,15 +55,22 @@ internal static class HostProcess
                 }
             }
         }
-        using Process p = Process.Start(psi)!;
-        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeoutSeconds * 1000))
+        try
         {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the desktop host did not finish within {timeoutSeconds} s");
+            using Process p = Process.Start(psi)!;
+            Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+            Task<string> stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(timeoutSeconds * 1000))
+            {
+                p.Kill(entireProcessTree: true);
+                throw new TimeoutException($"the desktop host did not finish within {timeoutSeconds} s");
+            }
+            return (p.ExitCode, stdout.Result, stderr.Result);
         }
-        return (p.ExitCode, stdout.Result, stderr.Result);
+        finally
+        {
+            if (own != null) Directory.Delete(own, recursive: true);
+        }
     }
 
     private static bool OnPath(string name) =>

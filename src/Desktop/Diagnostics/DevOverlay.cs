@@ -33,11 +33,12 @@ internal sealed class DevOverlay
             worst = MathF.Max(worst, t);
         }
         avg /= _frameTimes.Length;
-        Raylib.DrawRectangle(8, 8, 360, 136, new Color(0, 0, 0, 170));
+        Raylib.DrawRectangle(8, 8, 520, 136, new Color(0, 0, 0, 170));
         var c = new Color(180, 230, 170, 255);
         ui.Text($"frame {avg * 1000:0.0} ms (worst {worst * 1000:0.0})  {1 / MathF.Max(avg, 1e-4f):0} fps", new Vector2(16, 14), 18, c, shadow: false);
-        ui.Text($"draw calls {renderer.DrawCalls}  chunks {renderer.StaticChunkCount}", new Vector2(16, 38), 18, c, shadow: false);
-        ui.Text($"quality {quality.Level}  view {target.Width}x{target.Height}  lights/chunk {quality.MaxLights}", new Vector2(16, 62), 18, c, shadow: false);
+        string cells = view.Cells is { } g ? $"  rooms {g.VisibleCount}/{g.CellCount}  culled {renderer.CulledByCells}" : "";
+        ui.Text($"draw calls {renderer.DrawCalls}  chunks {renderer.StaticChunkCount}{cells}", new Vector2(16, 38), 18, c, shadow: false);
+        ui.Text($"quality {quality.Level}  view {target.Width}x{target.Height}  lights/chunk {quality.MaxLights}  shadows {(quality.Shadows ? "baked" : "off")}", new Vector2(16, 62), 18, c, shadow: false);
         ui.Text($"nav triangles {view.DebugTriangles.Count}  lines {view.DebugLines.Count}  triggers {view.DebugBoxes.Count}",
             new Vector2(16, 86), 18, c, shadow: false);
         ui.Text("F3 overlay  F11 fullscreen", new Vector2(16, 110), 18, new Color(150, 150, 150, 255), shadow: false);

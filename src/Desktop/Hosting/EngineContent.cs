@@ -124,7 +124,15 @@ internal sealed class EngineContent : IHostedContent
         }
     }
 
-    public void FillView(SceneRenderer renderer, FrameView view) => _view.Fill(World, renderer, view, Aspect);
+    public void FillView(SceneRenderer renderer, FrameView view)
+    {
+        var before = _view.LastBake;
+        _view.Fill(World, renderer, view, Aspect);
+        if (_view.LastBake != before)
+        {
+            _hostLog($"Light baked: {_view.LastBake.Baked} vertices, {_view.LastBake.Cached} from the cache, in {_view.LastBake.Seconds:0.00} s.");
+        }
+    }
 
     public void DrawUi(UiPainter ui, int width, int height)
     {

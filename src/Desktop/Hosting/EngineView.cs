@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hagwyn.Desktop.Rendering.Baking;
 using Hagwyn.Desktop.Rendering.Batching;
 using Hagwyn.Desktop.Rendering.Geometry;
 using Hagwyn.Desktop.Rendering.Gl;
@@ -23,8 +24,19 @@ internal sealed class EngineView
     private readonly Dictionary<(int Mesh, int SubMesh), (int Handle, int Version)> _meshes = [];
     private readonly Dictionary<(int Mesh, int SubMesh, int Version), MeshData> _cpuMeshes = [];
     private readonly DebugGeometryFeed _debug = new();
+    private readonly Dictionary<MeshRenderer, (Vector3 At, int Centre, int Low, int High)> _cellHints = new(ReferenceEqualityComparer.Instance);
     private int _bakedStaticVersion = -1;
     private World? _bakedWorld;
+    private string? _bakedScene;
+
+    /// <summary>Bakes the static geometry's shadows and dark corners when it is (re)built; off keeps it flat.</summary>
+    public bool BakeLight { get; set; } = true;
+
+    /// <summary>Where baked light is kept between runs, by scene name; null keeps it for the run only.</summary>
+    public Func<string, string>? BakeCachePath { get; set; } = LightBakeCache.DefaultPath;
+
+    /// <summary>Vertices baked afresh and read from the cache by the last bake.</summary>
+    public (int Baked, int Cached, double Seconds) LastBake { get; private set; }
 
     public void Fill(World world, SceneRenderer renderer, FrameView view, float aspect)
     {
@@ -60,18 +72,30 @@ internal sealed class EngineView
                 continue;
             }
             Vector3 color = l.Color.Rgb * l.Intensity;
-            view.Lights.Add(l.Type switch
+            LightData data = l.Type switch
             {
                 LightType.Spot => LightData.Spot(l.Position, l.Direction, color, l.Range, l.SpotAngle),
                 // Parallel light: a point so far away that its rays are parallel and its falloff flat.
                 LightType.Directional => LightData.Point(view.CameraPosition - l.Direction * 5000f, color, 1e6f),
                 _ => LightData.Point(l.Position, color, l.Range),
-            });
+            };
+            data.Id = l.Id;
+            data.Bakeable = l.Type != LightType.Directional;
+            view.Lights.Add(data);
+        }
+        view.IndexLights();
+
+        view.Cells = rs.Cells;
+        if (rs.Cells != null && cam != null)
+        {
+            rs.Cells.Update(cam.Transform.Position, cam.Transform.Rotation, cam.FieldOfView, aspect, cam.NearClip);
         }
 
-        if (rs.StaticVersion != _bakedStaticVersion || !ReferenceEquals(world, _bakedWorld))
+        if (rs.StaticVersion != _bakedStaticVersion || !ReferenceEquals(world, _bakedWorld) || world.CurrentScene != _bakedScene)
         {
-            BakeStatic(rs, renderer);
+            _bakedScene = world.CurrentScene;
+            _cellHints.Clear();
+            BakeStatic(world, rs, renderer, view);
             _bakedStaticVersion = rs.StaticVersion;
             _bakedWorld = world;
         }
@@ -83,6 +107,7 @@ internal sealed class EngineView
                 continue;
             }
             Matrix4x4 world4 = r.Transform.LocalToWorld;
+            int cell = rs.Cells != null ? CellOf(rs.Cells, r, mesh, world4) : -1;
             for (int sub = 0; sub < mesh.SubMeshCount; sub++)
             {
                 EngineMaterial? m = r.MaterialFor(sub);
@@ -91,7 +116,7 @@ internal sealed class EngineView
                     continue;
                 }
                 int handle = MeshHandle(renderer, mesh, sub);
-                view.Dynamic.Add(new DynamicDraw(handle, world4, MaterialId(renderer, m), Vector4.One));
+                view.Dynamic.Add(new DynamicDraw(handle, world4, MaterialId(renderer, m), Vector4.One, cell));
             }
         }
 
@@ -114,7 +139,23 @@ internal sealed class EngineView
         }
     }
 
-    private void BakeStatic(RenderSystem rs, SceneRenderer renderer)
+    // A moving thing is drawn with a room its box reaches into: a door leaf or a shelf in a doorway belongs to both sides.
+    // Most things stay put, so the cells of the centre and the two far corners are looked up again only when it moves.
+    private int CellOf(CellGraph cells, MeshRenderer r, EngineMesh mesh, Matrix4x4 world)
+    {
+        Vector3 at = world.Translation;
+        if (!_cellHints.TryGetValue(r, out var c) || c.At != at)
+        {
+            Engine.Rendering.Bounds b = mesh.Bounds.Transform(world);
+            c = (at, cells.CellAt(b.Center, c.Centre), cells.CellAt(b.Min, c.Low), cells.CellAt(b.Max, c.High));
+            _cellHints[r] = c;
+        }
+        if (cells.IsVisible(c.Centre)) return c.Centre;
+        if (cells.IsVisible(c.Low)) return c.Low;
+        return cells.IsVisible(c.High) ? c.High : c.Centre;
+    }
+
+    private void BakeStatic(World world, RenderSystem rs, SceneRenderer renderer, FrameView view)
     {
         var items = new List<StaticItem>();
         foreach (MeshRenderer r in rs.StaticRenderers)
@@ -123,17 +164,44 @@ internal sealed class EngineView
             {
                 continue;
             }
-            Matrix4x4 world = r.Transform.LocalToWorld;
+            Matrix4x4 placed = r.Transform.LocalToWorld;
             for (int sub = 0; sub < mesh.SubMeshCount; sub++)
             {
                 EngineMaterial? m = r.MaterialFor(sub);
                 if (m != null)
                 {
-                    items.Add(new StaticItem(CpuMesh(mesh, sub), world, MaterialId(renderer, m), Vector4.One));
+                    items.Add(new StaticItem(CpuMesh(mesh, sub), placed, MaterialId(renderer, m), Vector4.One, r.Cell));
                 }
             }
         }
-        renderer.SetStatic(items, ChunkSize);
+        List<BatchChunk> chunks = StaticBatcher.Build(items, ChunkSize);
+        int[][]? slots = null;
+        view.ForgetBakedLights();
+        if (BakeLight && world.TryGetSystem(out Engine.Physics.PhysicsSystem physics))
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            string? path = BakeCachePath != null && world.CurrentScene is string scene ? BakeCachePath(scene) : null;
+            var cache = path != null ? new LightBakeCache(path) : null;
+            // The smooth ramps over the stair steps are for walking only: the steps under them must still see the lamps.
+            var baker = new Engine.Rendering.LightBaker(physics) { Ignore = c => c.SceneObject.Name == Game.SceneNames.StairColliderC };
+            var bake = new ChunkLightBake(baker, cache);
+            ReadOnlySpan<LightData> lights = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(view.Lights);
+            slots = new int[chunks.Count][];
+            for (int i = 0; i < chunks.Count; i++)
+            {
+                slots[i] = ChunkLightBake.PickSlots(chunks[i].Bounds, lights);
+                bake.Bake(chunks[i].Mesh, slots[i], lights, shell: chunks[i].Cell >= 0);
+            }
+            foreach (LightData l in lights)
+            {
+                view.NoteBakedLight(l.Id, l.Position);
+            }
+            cache?.Save();
+            LastBake = (bake.BakedVertices, bake.CachedVertices, clock.Elapsed.TotalSeconds);
+        }
+        renderer.SetStatic(chunks, slots);
+        // The renderer holds its own copies now; the merged pieces are made again only when the static set changes.
+        _cpuMeshes.Clear();
     }
 
     private int MaterialId(SceneRenderer renderer, EngineMaterial m)

@@ -14,7 +14,12 @@ public enum LightType
 /// <summary>A light source at its object's position, shining along its forward axis where that matters.</summary>
 public sealed class Light : Component
 {
+    private static int _nextId;
+
     internal int Slot = -1;
+
+    /// <summary>Unique per light in the process, never 0: how the renderer finds a light's baked shadows again.</summary>
+    public int Id { get; } = Interlocked.Increment(ref _nextId);
 
     public LightType Type { get; set; } = LightType.Point;
 

@@ -16,6 +16,9 @@ public sealed class MeshRenderer : Component
 
     public Mesh? Mesh { get; set; }
 
+    /// <summary>The visibility cell (<see cref="RenderSystem.Cells"/>) a static renderer lies in; -1 draws it whenever it is in view.</summary>
+    public int Cell { get; set; } = -1;
+
     /// <summary>Never moves: merged into the static batches by the renderer. Set before the object goes live.</summary>
     public bool IsStatic
     {
@@ -113,6 +116,7 @@ public sealed class MeshRenderer : Component
         var src = (MeshRenderer)source;
         Mesh = src.Mesh;
         _isStatic = src._isStatic;
+        Cell = src.Cell;
         _materials.Clear();
         foreach (var m in src._materials) _materials.Add(m.Clone());
         _owned = _materials.Count >= 64 ? ulong.MaxValue : (1UL << _materials.Count) - 1;

@@ -26,6 +26,9 @@ public sealed class RenderSystem : WorldSystem
 
     public DebugDraw Debug { get; } = new();
 
+    /// <summary>The scene's rooms and doorways for visibility; null draws everything. Cleared with the scene.</summary>
+    public CellGraph? Cells { get; set; }
+
     /// <summary>0 low, 1 medium, 2 high; clamped.</summary>
     public int QualityLevel
     {
@@ -98,6 +101,8 @@ public sealed class RenderSystem : WorldSystem
     internal void Add(ParticleSystem p) => _particles.Add(p);
 
     internal void Remove(ParticleSystem p) => _particles.Remove(p);
+
+    protected internal override void OnSceneUnloading() => Cells = null;
 
     protected internal override void OnInput() => Debug.BeginFrame(World.Time.NowPrecise);
 

@@ -126,8 +126,8 @@ public partial class EnemyAIHagwyn : Behaviour
     public SceneObject? coffinLock;
     public SceneObject? coffinLockBY;
     public SceneObject? Spider;
-    [Optional("the bear traps come with the traps; until then she drops none")] public SceneObject? bearTrap;
-    [Optional("the bear traps come with the traps; until then she drops none")] public SceneObject? bearTrapOrganic;
+    public SceneObject? bearTrap;
+    public SceneObject? bearTrapOrganic;
     public Transform? bearTrapSP;
     public bool droppingBeartrap;
     public bool soundPlaying;
@@ -148,7 +148,7 @@ public partial class EnemyAIHagwyn : Behaviour
     public bool ragdollSpawn;
     [Optional("her fallen bodies come with the weapons, traps and the car's drive that knock her out; without one the comeback countdown starts at once")] public Transform? hagwynRagdoll;
     [Optional("her fallen bodies come with the weapons, traps and the car's drive that knock her out; without one the comeback countdown starts at once")] public Transform? hagwynForceRagdoll;
-    [Optional("the frozen body comes with the freeze trap; without one the comeback countdown starts at once")] public Transform? hagwynFreezedoll;
+    public Transform? hagwynFreezedoll;
     public SceneObject? hagwynDisaper;
     public SceneObject? hagwynGoneNormalText1;
     public SceneObject? hagwynGoneEasyText1;

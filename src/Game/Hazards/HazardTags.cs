@@ -6,7 +6,7 @@ namespace Hagwyn.Game;
 [LookupTable(LookupKind.Tag)]
 public static class HazardTags
 {
-    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string beartrap = "beartrap";
+    [InScene(GameScenes.House)] public const string beartrap = "beartrap";
     [Optional("given at run time to a sprung trap")] public const string BearTrapActivated = DayReset.BearTrapActivatedTag;
     [InScene(GameScenes.House)] public const string shootbutton = "shootbutton";
     [InScene(GameScenes.House)] public const string spidernest = "spidernest";
@@ -19,8 +19,8 @@ public static class HazardTags
     [InScene(GameScenes.House)] public const string croweat = "croweat";
     [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string skjutplatta = "skjutplatta";
     [InScene(GameScenes.House)] public const string freezetrap = "freezetrap";
-    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string giljotinklinga = "giljotinklinga";
-    [Optional("its trap, creature or weapon target is not in the house yet; the comparison then never matches")] public const string giljotinspak = "giljotinspak";
+    [InScene(GameScenes.House)] public const string giljotinklinga = "giljotinklinga";
+    [InScene(GameScenes.House)] public const string giljotinspak = "giljotinspak";
     [InScene(GameScenes.House)] public const string arrow = "arrow";
     [Optional("nothing in the house falls onto the bats' floor yet; the tunnel's bats burst when he walks in")] public const string floor = "floor";
     [Optional("nothing in the house breaks the sauna's bar yet; it is lifted by hand")] public const string bomdestroyer = "bomdestroyer";

@@ -41,9 +41,9 @@ public partial class PickUp
     public SceneObject? kameraSeeTrigger;
     public SceneObject? galler;
     public SceneObject? gallerColliders;
-    [Optional("the guillotine comes with the traps; until then there is no blade or melon place")] public SceneObject? giljoCutArea;
-    [Optional("the guillotine comes with the traps; until then there is no blade or melon place")] public SceneObject? melonInPlace;
-    [Optional("the guillotine comes with the traps; until then there is no blade or melon place")] public SceneObject? giljotin;
+    public SceneObject? giljoCutArea;
+    public SceneObject? melonInPlace;
+    public SceneObject? giljotin;
     [Optional("the cog puzzle comes with the placement puzzles; until then no cog has a place")] public SceneObject? kugg1inPlace;
     [Optional("the cog puzzle comes with the placement puzzles; until then no cog has a place")] public SceneObject? kugg2inPlace;
     [Optional("the playhouse comes with the grounds' way out; until then its door and hatch are not there")] public SceneObject? playHouseLucka;

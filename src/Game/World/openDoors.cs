@@ -55,7 +55,6 @@ public partial class openDoors : Behaviour
     public const string WindowTag = "window";
     public SceneObject? winController;
     public SceneObject? checkPcrouch;
-    [Optional("the guillotine comes with the traps")]
     public SceneObject? giljotin;
     public SceneObject? secretDoor;
     public SceneObject? secretDoorTrigger;

@@ -7,9 +7,12 @@ namespace Hagwyn.Content.Textures.Generators;
 internal static class Metal
 {
     /// <summary>Grey painted steel eaten by rust: blistered orange-brown patches, pitting and rust runs.</summary>
-    public static byte[] Rusty(Canvas canvas, uint seed)
+    public static byte[] Rusty(Canvas canvas, uint seed) => Painted(canvas, seed, Palette.Hex("#5a6063"));
+
+    /// <summary>Steel under a coat of the given paint, rusting through as <see cref="Rusty"/> does.</summary>
+    public static byte[] Painted(Canvas canvas, uint seed, Vector3 paint)
     {
-        Vector3 paint = Palette.Hex("#5a6063"), rustLight = Palette.Hex("#84502f"), rustDark = Palette.Hex("#3f2517");
+        Vector3 rustLight = Palette.Hex("#84502f"), rustDark = Palette.Hex("#3f2517");
         canvas.Paint((u, v) =>
         {
             float brushed = Fbm(u, v, 2, 3, seed, 0.5f, 64);

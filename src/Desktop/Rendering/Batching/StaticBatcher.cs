@@ -4,12 +4,14 @@ using Hagwyn.Desktop.Rendering.Geometry;
 namespace Hagwyn.Desktop.Rendering.Batching;
 
 /// <summary>One static piece of geometry to bake: a mesh placed in the world with a material.</summary>
-internal readonly record struct StaticItem(MeshData Mesh, Matrix4x4 World, int Material, Vector4 Tint);
+internal readonly record struct StaticItem(MeshData Mesh, Matrix4x4 World, int Material, Vector4 Tint, int Cell = -1);
 
 /// <summary>Merged geometry of one material inside one spatial cell: one draw call.</summary>
-internal sealed class BatchChunk(int material, MeshData mesh, Bounds bounds)
+internal sealed class BatchChunk(int material, MeshData mesh, Bounds bounds, int cell = -1)
 {
     public int Material { get; } = material;
+    /// <summary>The visibility cell the chunk lies in, or -1 when it is drawn wherever it is in view.</summary>
+    public int Cell { get; } = cell;
     public MeshData Mesh { get; } = mesh;
     public Bounds Bounds { get; } = bounds;
 }
@@ -25,8 +27,8 @@ internal static class StaticBatcher
 
     public static List<BatchChunk> Build(IEnumerable<StaticItem> items, Vector3 cellSize)
     {
-        var groups = new Dictionary<(int Material, int X, int Y, int Z), List<StaticItem>>();
-        var order = new List<(int Material, int X, int Y, int Z)>();
+        var groups = new Dictionary<(int Material, int Cell, int X, int Y, int Z), List<StaticItem>>();
+        var order = new List<(int Material, int Cell, int X, int Y, int Z)>();
         foreach (StaticItem item in items)
         {
             if (item.Mesh.VertexCount == 0)
@@ -34,7 +36,10 @@ internal static class StaticBatcher
                 continue;
             }
             Vector3 c = item.Mesh.ComputeBounds().Transform(item.World).Center;
-            var key = (item.Material, Cell(c.X, cellSize.X), Cell(c.Y, cellSize.Y), Cell(c.Z, cellSize.Z));
+            // A room's geometry stays in its own chunks so a hidden room costs nothing; the rest is cut into a grid.
+            var key = item.Cell >= 0
+                ? (item.Material, item.Cell, 0, 0, 0)
+                : (item.Material, -1, Cell(c.X, cellSize.X), Cell(c.Y, cellSize.Y), Cell(c.Z, cellSize.Z));
             if (!groups.TryGetValue(key, out List<StaticItem>? list))
             {
                 list = [];
@@ -52,12 +57,12 @@ internal static class StaticBatcher
             {
                 if (merged.VertexCount > 0 && merged.VertexCount + item.Mesh.VertexCount > MaxVerticesPerChunk)
                 {
-                    chunks.Add(new BatchChunk(key.Material, merged, merged.ComputeBounds()));
+                    chunks.Add(new BatchChunk(key.Material, merged, merged.ComputeBounds(), key.Cell));
                     merged = new MeshData();
                 }
                 merged.AppendTransformed(item.Mesh, item.World, item.Tint);
             }
-            chunks.Add(new BatchChunk(key.Material, merged, merged.ComputeBounds()));
+            chunks.Add(new BatchChunk(key.Material, merged, merged.ComputeBounds(), key.Cell));
         }
         return chunks;
     }

@@ -12,6 +12,12 @@ internal sealed class MeshData
     public List<Vector4> Colors { get; } = [];
     public List<int> Indices { get; } = [];
 
+    /// <summary>Baked per vertex: how much of each of the chunk's four shadowing lights the vertex sees; null unbaked.</summary>
+    public Vector4[]? Shadow { get; set; }
+
+    /// <summary>Baked per vertex: 1 in the open, less in corners (ambient occlusion); null unbaked.</summary>
+    public float[]? Openness { get; set; }
+
     public int VertexCount => Positions.Count;
     public int TriangleCount => Indices.Count / 3;
 

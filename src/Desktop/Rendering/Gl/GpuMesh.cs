@@ -19,6 +19,18 @@ internal static class GpuMesh
         mesh.AllocTexCoords();
         mesh.AllocColors();
         mesh.AllocIndices();
+        bool baked = data.Shadow != null && data.Openness != null;
+        if (baked)
+        {
+            mesh.AllocTangents();
+            mesh.AllocTexCoords2();
+            data.Shadow.AsSpan().CopyTo(mesh.TangentsAs<Vector4>());
+            Span<Vector2> uv2 = mesh.TexCoords2As<Vector2>();
+            for (int i = 0; i < data.VertexCount; i++)
+            {
+                uv2[i] = new Vector2(data.Openness![i], 0f);
+            }
+        }
         Span<Vector3> pos = mesh.VerticesAs<Vector3>();
         Span<Vector3> nor = mesh.NormalsAs<Vector3>();
         Span<Vector2> uv = mesh.TexCoordsAs<Vector2>();

@@ -8,7 +8,8 @@ namespace Hagwyn.Desktop.Rendering.Gl;
 internal sealed class LitShader : IDisposable
 {
     private readonly int _uvTransform, _emission, _viewPos, _ambient, _lightCount, _lightPosRange, _lightColor, _lightSpot, _lightCone;
-    private readonly int _fogColor, _fogRange;
+    private readonly int _fogColor, _fogRange, _bakedCount, _bakeMask, _aoStrength;
+    private (int Count, Vector4 Mask, float Ao) _lastBake = (-1, default, -1f);
     private readonly Vector4[] _posRange = new Vector4[ShaderSources.MaxLights];
     private readonly Vector3[] _colors = new Vector3[ShaderSources.MaxLights];
     private readonly Vector4[] _spots = new Vector4[ShaderSources.MaxLights];
@@ -34,6 +35,22 @@ internal sealed class LitShader : IDisposable
         _lightCone = Loc("lightCone");
         _fogColor = Loc("fogColor");
         _fogRange = Loc("fogRange");
+        _bakedCount = Loc("bakedCount");
+        _bakeMask = Loc("bakeMask");
+        _aoStrength = Loc("aoStrength");
+    }
+
+    /// <summary>How many of the uploaded lights carry baked shadows, which of them use them, and how dark corners get.</summary>
+    public void SetBake(int count, Vector4 mask, float ao)
+    {
+        if (_lastBake == (count, mask, ao))
+        {
+            return;
+        }
+        _lastBake = (count, mask, ao);
+        Set(_bakedCount, count, ShaderUniformDataType.Int);
+        Set(_bakeMask, mask, ShaderUniformDataType.Vec4);
+        Set(_aoStrength, ao, ShaderUniformDataType.Float);
     }
 
     public Shader Shader { get; }
@@ -47,6 +64,7 @@ internal sealed class LitShader : IDisposable
         Set(_fogColor, fogColor, ShaderUniformDataType.Vec3);
         Set(_fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
         _lastLightKey = int.MinValue;
+        _lastBake = (-1, default, -1f);
     }
 
     public void SetEmission(Vector3 emission) => Set(_emission, emission, ShaderUniformDataType.Vec3);
@@ -68,6 +86,15 @@ internal sealed class LitShader : IDisposable
         int n = Math.Min(chosen.Length, ShaderSources.MaxLights);
         for (int i = 0; i < n; i++)
         {
+            if (chosen[i] < 0)
+            {
+                // A shadowing light that is off this frame: keeps its slot, gives nothing.
+                _posRange[i] = new Vector4(0, -1e6f, 0, 0.001f);
+                _colors[i] = Vector3.Zero;
+                _spots[i] = new Vector4(0, 0, 1, 0);
+                _cones[i] = new Vector2(-2, -2);
+                continue;
+            }
             ref readonly LightData l = ref lights[chosen[i]];
             _posRange[i] = new Vector4(l.Position, l.Range);
             _colors[i] = l.Color;

@@ -27,9 +27,16 @@ internal sealed class SceneRenderer : IDisposable
     private readonly float[] _scores = new float[ShaderSources.MaxLights];
     private Vector3 _eye;
 
-    private readonly record struct StaticChunk(Mesh Mesh, int Material, Bounds Bounds);
+    private readonly int[] _baseChosen = new int[ShaderSources.MaxLights];
+    private readonly float[] _baseScores = new float[ShaderSources.MaxLights];
 
-    private readonly record struct TransparentDraw(float Distance, Mesh Mesh, Matrix4x4 World, int Material, Bounds Bounds);
+    /// <summary><paramref name="Slots"/>: the ids of the lights its vertices carry baked shadows of, or null unbaked.</summary>
+    private readonly record struct StaticChunk(Mesh Mesh, int Material, Bounds Bounds, int Cell, int[]? Slots);
+
+    private readonly record struct TransparentDraw(float Distance, Mesh Mesh, Matrix4x4 World, int Material, Bounds Bounds, int[]? Slots = null);
+
+    private QualityProfile _quality;
+    private FrameView? _view;
 
     public SceneRenderer(TextureBank textures)
     {
@@ -42,6 +49,9 @@ internal sealed class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
 
     public int StaticChunkCount => _chunks.Count;
+
+    /// <summary>Static chunks and moving meshes the visibility cells left out in the last <see cref="Draw"/>.</summary>
+    public int CulledByCells { get; private set; }
 
     public int MaterialCount => _materials.Count;
 
@@ -92,12 +102,17 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Bakes static geometry into chunks; replaces what was baked before.</summary>
-    public void SetStatic(IEnumerable<StaticItem> items, Vector3 cellSize)
+    public void SetStatic(IEnumerable<StaticItem> items, Vector3 cellSize) => SetStatic(StaticBatcher.Build(items, cellSize), null);
+
+    /// <summary>Uploads batched chunks, with the ids of each one's shadowing lights when they were baked.</summary>
+    public void SetStatic(IReadOnlyList<BatchChunk> chunks, IReadOnlyList<int[]>? slots)
     {
         ClearStatic();
-        foreach (BatchChunk c in StaticBatcher.Build(items, cellSize))
+        for (int i = 0; i < chunks.Count; i++)
         {
-            _chunks.Add(new StaticChunk(GpuMesh.Upload(c.Mesh), c.Material, c.Bounds));
+            BatchChunk c = chunks[i];
+            int[]? s = c.Mesh.Shadow != null ? slots?[i] : null;
+            _chunks.Add(new StaticChunk(GpuMesh.Upload(c.Mesh), c.Material, c.Bounds, c.Cell, s));
         }
     }
 
@@ -132,6 +147,11 @@ internal sealed class SceneRenderer : IDisposable
         ReadOnlySpan<LightData> lights = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(view.Lights);
         int maxLights = Math.Min(quality.MaxLights, ShaderSources.MaxLights);
 
+        _quality = quality;
+        _view = view;
+        Engine.Rendering.CellGraph? cells = view.Culling ? view.Cells : null;
+        CulledByCells = 0;
+
         // Opaque static chunks, nearest first so the depth test rejects hidden pixels before shading.
         _transparent.Clear();
         _sortScratch.Clear();
@@ -142,10 +162,15 @@ internal sealed class SceneRenderer : IDisposable
             {
                 continue;
             }
+            if (cells != null && !cells.IsVisible(c.Cell))
+            {
+                CulledByCells++;
+                continue;
+            }
             float d = c.Bounds.DistanceSquaredTo(_eye);
             if (_materials[c.Material].Transparent)
             {
-                _transparent.Add(new TransparentDraw(d, c.Mesh, Matrix4x4.Identity, c.Material, c.Bounds));
+                _transparent.Add(new TransparentDraw(d, c.Mesh, Matrix4x4.Identity, c.Material, c.Bounds, c.Slots));
                 continue;
             }
             _sortScratch.Add((d, i));
@@ -154,7 +179,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var (_, index) in _sortScratch)
         {
             StaticChunk c = _chunks[index];
-            DrawLit(c.Mesh, Matrix4x4.Identity, c.Material, c.Bounds, lights, maxLights);
+            DrawLit(c.Mesh, Matrix4x4.Identity, c.Material, c.Bounds, lights, maxLights, c.Slots);
         }
 
         // Moving meshes.
@@ -163,6 +188,11 @@ internal sealed class SceneRenderer : IDisposable
             Bounds b = _meshBounds[d.Mesh].Transform(d.World);
             if (!frustum.Intersects(b))
             {
+                continue;
+            }
+            if (cells != null && !cells.IsVisible(d.Cell))
+            {
+                CulledByCells++;
                 continue;
             }
             if (_materials[d.Material].Transparent)
@@ -181,7 +211,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetBlendMode(BlendMode.Alpha);
             foreach (TransparentDraw t in _transparent)
             {
-                DrawLit(t.Mesh, t.World, t.Material, t.Bounds, lights, maxLights);
+                DrawLit(t.Mesh, t.World, t.Material, t.Bounds, lights, maxLights, t.Slots);
             }
             Rlgl.EnableDepthMask();
         }
@@ -193,24 +223,66 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(1);
     }
 
-    private void DrawLit(Mesh mesh, Matrix4x4 world, int material, Bounds bounds, ReadOnlySpan<LightData> lights, int maxLights)
+    private void DrawLit(Mesh mesh, Matrix4x4 world, int material, Bounds bounds, ReadOnlySpan<LightData> lights, int maxLights, int[]? slots = null)
     {
         RenderMaterial m = _materials[material];
         LitShader shader = m.Unlit ? _unlit : _lit;
         if (!m.Unlit)
         {
-            int n = LightPicker.Pick(lights, bounds, _chosen.AsSpan(0, maxLights), _scores);
-            int key = n;
+            int n;
+            int baked = 0;
+            Vector4 mask = Vector4.Zero;
+            if (slots != null && _quality.Shadows && _view != null)
+            {
+                // The chunk's shadowing lights first, in their baked order, then the strongest of the rest.
+                for (int k = 0; k < slots.Length && k < maxLights; k++)
+                {
+                    if (slots[k] == 0)
+                    {
+                        break;
+                    }
+                    int index = _view.LightIndex(slots[k]);
+                    _chosen[k] = index;
+                    SetComponent(ref mask, k, index >= 0 && _view.LightStill(index, slots[k]) ? 1f : 0f);
+                    baked = k + 1;
+                }
+                n = baked;
+                int extra = LightPicker.Pick(lights, bounds, _baseChosen.AsSpan(0, maxLights), _baseScores);
+                for (int e = 0; e < extra && n < maxLights; e++)
+                {
+                    if (Array.IndexOf(_chosen, _baseChosen[e], 0, baked) < 0)
+                    {
+                        _chosen[n++] = _baseChosen[e];
+                    }
+                }
+            }
+            else
+            {
+                n = LightPicker.Pick(lights, bounds, _chosen.AsSpan(0, maxLights), _scores);
+            }
+            int key = n * 7 + baked;
             for (int i = 0; i < n; i++)
             {
                 key = key * 31 + _chosen[i];
             }
             shader.SetLights(lights, _chosen.AsSpan(0, n), key);
+            shader.SetBake(baked, mask, baked > 0 || slots != null && _quality.Shadows ? _quality.Occlusion : 0f);
             shader.SetEmission(m.Emission);
         }
         shader.SetUvTransform(m.UvScale, m.UvOffset);
         Raylib.DrawMesh(mesh, _gpuMaterials[material], ViewMath.ToRaylib(world));
         DrawCalls++;
+    }
+
+    private static void SetComponent(ref Vector4 v, int k, float value)
+    {
+        switch (k)
+        {
+            case 0: v.X = value; break;
+            case 1: v.Y = value; break;
+            case 2: v.Z = value; break;
+            default: v.W = value; break;
+        }
     }
 
     // Particles go through raylib's batched immediate mode: all of one blend mode in one draw call.

@@ -14,6 +14,8 @@ internal static class ShaderSources
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent;
+        in vec2 vertexTexCoord2;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -22,8 +24,12 @@ internal static class ShaderSources
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec4 fragShadow;
+        out float fragOpen;
         void main()
         {
+            fragShadow = vertexTangent;
+            fragOpen = vertexTexCoord2.x;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -33,16 +39,23 @@ internal static class ShaderSources
         """;
 
     // Lambert with a soft wrap, smooth range falloff, spot cones, a dim ambient that is a little brighter
-    // from above, and linear fog towards the fog colour. Lights past lightCount are never read.
+    // from above, and linear fog towards the fog colour. Lights past lightCount are never read. The first
+    // bakedCount lights are the chunk's shadowing lights: each is dimmed by the vertex's baked share of it
+    // (bakeMask switches a slot's shadow off), and the baked openness darkens corners.
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec4 fragShadow;
+        in float fragOpen;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
+        uniform int bakedCount;
+        uniform vec4 bakeMask;
+        uniform float aoStrength;
         uniform vec3 viewPos;
         uniform vec3 ambientColor;
         uniform int lightCount;
@@ -57,7 +70,9 @@ internal static class ShaderSources
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
-            vec3 light = ambientColor * (0.75 + 0.25 * n.y);
+            float ao = mix(1.0, clamp(fragOpen, 0.0, 1.0), aoStrength);
+            vec3 light = ambientColor * (0.75 + 0.25 * n.y) * ao;
+            vec3 direct = vec3(0.0);
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 toLight = lightPosRange[i].xyz - fragPosition;
@@ -72,8 +87,10 @@ internal static class ShaderSources
                     cone = smoothstep(lightCone[i].y, lightCone[i].x, c);
                 }
                 float diff = max(dot(n, l) * 0.85 + 0.15, 0.0);
-                light += lightColor[i] * (diff * att * cone);
+                float shade = i < bakedCount ? mix(1.0, fragShadow[i], bakeMask[i]) : 1.0;
+                direct += lightColor[i] * (diff * att * cone * shade);
             }
+            light += direct * mix(1.0, ao, 0.45);
             vec3 color = albedo.rgb * light + emission;
             float dist = length(viewPos - fragPosition);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Hagwyn.Desktop.Rendering.Scene;
 
 /// <summary>A mesh drawn this frame at a world transform (moving doors, items, the enemy).</summary>
-internal readonly record struct DynamicDraw(int Mesh, Matrix4x4 World, int Material, Vector4 Tint);
+internal readonly record struct DynamicDraw(int Mesh, Matrix4x4 World, int Material, Vector4 Tint, int Cell = -1);
 
 /// <summary>A camera-facing particle.</summary>
 internal readonly record struct Billboard(Vector3 Position, float Size, Vector4 Color, bool Additive);
@@ -39,6 +39,40 @@ internal sealed class FrameView
     public List<DebugBox> DebugBoxes { get; } = [];
     public List<DebugTriangle> DebugTriangles { get; } = [];
     public bool ShowDebug;
+
+    /// <summary>The scene's rooms and doorways, already updated for this frame's camera; null draws everything.</summary>
+    public Hagwyn.Engine.Rendering.CellGraph? Cells;
+
+    /// <summary>Leaves out what the cells hide; off draws everything in the frustum (the benchmark's comparison).</summary>
+    public bool Culling = true;
+
+    private readonly Dictionary<int, int> _lightById = [];
+    private readonly Dictionary<int, Vector3> _bakedAt = [];
+
+    /// <summary>Where each shadowing light stood when the bake was made, by id.</summary>
+    public void NoteBakedLight(int id, Vector3 position) => _bakedAt[id] = position;
+
+    public void ForgetBakedLights() => _bakedAt.Clear();
+
+    /// <summary>Index in <see cref="Lights"/> of the light with this id this frame, or -1 (off, gone).</summary>
+    public int LightIndex(int id) => _lightById.TryGetValue(id, out int i) ? i : -1;
+
+    /// <summary>Whether the light still stands where it was baked, so its baked shadows still hold.</summary>
+    public bool LightStill(int index, int id) =>
+        _bakedAt.TryGetValue(id, out Vector3 at) && Vector3.DistanceSquared(at, Lights[index].Position) < 0.09f;
+
+    /// <summary>Indexes the frame's lights by id; call after filling <see cref="Lights"/>.</summary>
+    public void IndexLights()
+    {
+        _lightById.Clear();
+        for (int i = 0; i < Lights.Count; i++)
+        {
+            if (Lights[i].Id != 0)
+            {
+                _lightById[Lights[i].Id] = i;
+            }
+        }
+    }
 
     public void ClearLists()
     {

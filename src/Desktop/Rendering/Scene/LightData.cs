@@ -15,6 +15,10 @@ internal struct LightData
     public float Range;
     public float SpotCosInner;
     public float SpotCosOuter;
+    /// <summary>Who the light is (its scene object's id), so baked shadows find their light again each frame; 0 for none.</summary>
+    public int Id;
+    /// <summary>Stands still where it is (lamps, moonlight), so it may cast baked shadows; the parallel light's stand-in does not.</summary>
+    public bool Bakeable;
 
     public static LightData Point(Vector3 position, Vector3 color, float range) =>
         new() { Position = position, Color = color, Range = range, Direction = Vector3.UnitZ, SpotCosInner = -2, SpotCosOuter = -2 };
