@@ -10,7 +10,6 @@ public static class KnownMissingTargets
     public static readonly (string Finding, string Waits)[] All =
     [
         ("avbitare -> tag \"bluekabelvind\"", "the attic fan and its power cable"),
-        ("book -> tag \"bookplace\"", "the bookcase's gap and secret wall (placement puzzles)"),
         ("hammer -> tag \"plankavind\"", "the attic's nailed plank (placement puzzles)"),
         ("kugg1 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
         ("kugg2 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),

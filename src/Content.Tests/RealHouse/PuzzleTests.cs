@@ -9,7 +9,8 @@ namespace Hagwyn.Content.Tests.RealHouse;
 
 /// <summary>
 /// The placement puzzles in the real house, played through the controls: the painting's pieces carried to their
-/// frame and the sixth day they earn; the remote control at the hidden room's small door.
+/// frame and the sixth day they earn; the remote control at the hidden room's small door; the book in the wine
+/// cellar's bookcase.
 /// </summary>
 public class PuzzleTests
 {
@@ -182,6 +183,68 @@ public class PuzzleTests
         Assert.True(p.ReachAndPress(door, ControlNames.OpenDoor), p.Failure);
         Assert.True(host.RunUntil(() => door.Tag == DoorTags.smalldoorOpen, 3f), "the unlocked door does not open");
         Assert.True(p.WalkTo(new Vector3(27.2f, 4.5f, 20.5f), 0.5f), p.Failure);
+        Assert.Empty(host.World.Errors);
+    }
+
+    private static readonly Vector3 BeforeTheBookcase = new(22.6f, -4.5f, Assembling.HousePuzzles.BookcaseZ);
+
+    /// <summary>
+    /// Down to the wine cellar by its own door from the cellar hall: the shortest line runs through the steel door
+    /// and the false wall, both shut.
+    /// </summary>
+    private static void ToTheBookcase(RealPlayer p)
+    {
+        if (p.Feet.Y > -2f || p.Feet.Z < 12f)
+        {
+            Assert.True(p.WalkTo(new Vector3(11f, -4.5f, 10.2f), 0.5f), p.Failure);
+            Assert.True(p.WalkTo(new Vector3(11f, -4.5f, 13.8f), 0.5f), p.Failure);
+        }
+        Assert.True(p.WalkTo(BeforeTheBookcase), p.Failure);
+    }
+
+    [Fact]
+    public void TheBookInTheGap_MovesTheFalseWallAside_SendsHerBackToHerStart_AndWithoutItTheGapOnlyHints()
+    {
+        var p = WithItem("book");
+        var host = p.Host;
+        var gap = host.Object("bookplace");
+        var wall = host.Object("secretWall");
+        var her = host.Object(SceneNames.HagwynParent);
+        var day = host.Get<startNewDay>("DaysCounter");
+        // Empty-handed first, down in the wine cellar: the gap says something might go there.
+        ToTheBookcase(p);
+        Assert.True(p.ReachAndPress(gap, ControlNames.Action), p.Failure);
+        host.Frames(2);
+        Assert.True(host.Find("MaybePutSomethingHereText") is { ActiveInHierarchy: true }, "the empty gap gives no hint");
+        Assert.Equal("bookplace", gap.Tag);
+
+        // Back out by the wine cellar's own door and up to where the book lies.
+        Assert.True(p.WalkTo(new Vector3(11f, -4.5f, 13.8f), 0.5f), p.Failure);
+        Assert.True(p.WalkTo(new Vector3(11f, -4.5f, 10.2f), 0.5f), p.Failure);
+        Assert.True(p.Take("book"), p.Failure);
+        // She is off on her rounds somewhere else in the house.
+        her.Transform.Position = host.Object("Nav7").Transform.Position;
+        var shut = wall.Transform.Position;
+        // Out of the utility room by its door to the back corridor: the shortest line runs through the office's
+        // hidden door.
+        if (p.Feet is { X: > 25f, Z: > 13f, Y: > -1f and < 3f })
+        {
+            Assert.True(p.WalkTo(new Vector3(26.6f, 0f, 17f), 0.5f), p.Failure);
+            Assert.True(p.WalkTo(new Vector3(23.4f, 0f, 17f), 0.5f), p.Failure);
+        }
+        ToTheBookcase(p);
+        Assert.True(p.ReachAndPress(gap, ControlNames.Action), p.Failure);
+        host.Frames(2);
+        Assert.Equal(SceneObject.Untagged, gap.Tag);
+        Assert.True(host.Object("bookInPlace").ActiveInHierarchy, "the book does not stand in the gap");
+        Assert.False(host.Get<InventoryController>(SceneNames.GameController).havebook);
+        Assert.True(day.vesmiraMomAppeard);
+        Assert.True(Vector3.Distance(her.Transform.Position, host.Object("HagwynStartPos").Transform.Position) < 0.5f, "she was not sent back to her start");
+        host.Advance(3.5f);
+        Assert.True(Vector3.Distance(wall.Transform.Position, shut) > 1.5f, "the false wall did not move aside");
+
+        // Through where it stood, into the store room behind.
+        Assert.True(p.WalkTo(new Vector3(27.5f, -4.5f, 20f), 0.5f), p.Failure);
         Assert.Empty(host.World.Errors);
     }
 }

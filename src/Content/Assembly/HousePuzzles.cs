@@ -14,7 +14,7 @@ namespace Hagwyn.Content.Assembling;
 /// <summary>
 /// The placement puzzles in the house: the painting's frame that takes its four pieces as the player walks up
 /// with them; the lock on the bathroom's small door into the hidden room, which the remote control opens from
-/// close by.
+/// close by; the gap in the wine cellar's bookcase, where the book moves the false wall beside it aside.
 /// </summary>
 public static class HousePuzzles
 {
@@ -22,7 +22,70 @@ public static class HousePuzzles
     {
         Painting(hud, cast, items);
         RemoteLock(w, hud, cast);
+        BookGap(w, house, items);
     }
+
+    // ---- the book gap -------------------------------------------------------------------------------
+
+    /// <summary>Along the wine cellar's east wall (z), south of the false wall, out to its front face.</summary>
+    public const float BookcaseZ = 17.3f;
+
+    /// <summary>
+    /// A narrow bookcase against the wine cellar's east wall beside the false wall, one of its rows with a book
+    /// missing: the gap ("bookplace") takes the book, which then stands there (`bookInPlace`).
+    /// </summary>
+    private static void BookGap(World w, HouseObjects house, HouseItemSet items)
+    {
+        var room = RoomFrame.Of(HouseModel.Default.Geometry.Plan, "WineCellar");
+        const float width = 1.6f, height = 2.6f, depth = 0.5f, t = 0.06f;
+        var shelf = Prop.Root(w, house.Root, "BookGapShelf", new Vector3(room.X1 - 0.15f - depth / 2 - 0.02f, room.Level, BookcaseZ), 270f);
+        var p = Prop.Pieces(shelf);
+        var wood = PropMaterials.DarkWood;
+        p.Box(wood, new Vector3(-width / 2 + t / 2, height / 2, 0), new Vector3(t, height, depth));
+        p.Box(wood, new Vector3(width / 2 - t / 2, height / 2, 0), new Vector3(t, height, depth));
+        p.Box(PropMaterials.BlackWood, new Vector3(0, height / 2, -depth / 2 + 0.02f), new Vector3(width, height, 0.04f));
+        Color[] spines = [new(0.45f, 0.2f, 0.18f), new(0.25f, 0.3f, 0.22f), new(0.3f, 0.28f, 0.35f), new(0.5f, 0.42f, 0.3f), new(0.2f, 0.18f, 0.16f)];
+        const int rows = 4;
+        float rowH = (height - 0.2f) / rows;
+        for (int r = 0; r <= rows; r++)
+        {
+            float y = 0.1f + r * rowH;
+            p.Box(wood, new Vector3(0, y, 0), new Vector3(width - 2 * t, t, depth - 0.04f));
+            if (r == rows) continue;
+            float x = -width / 2 + t + 0.01f;
+            int n = 0;
+            while (x < width / 2 - t - 0.12f)
+            {
+                float bw = 0.07f + 0.03f * ((n * 7 + r * 3) % 4), bh = 0.38f + 0.05f * ((n * 5 + r) % 3);
+                // The gap: one book's width, on the row at eye height.
+                if (r == GapRow && n == GapBook) { x += GapWidth; n++; continue; }
+                p.TintedBox(PropMaterials.Linen, new Vector3(x + bw / 2, y + t / 2 + bh / 2, 0.02f), new Vector3(bw, bh, 0.36f), spines[(n + r) % spines.Length]);
+                x += bw + 0.004f;
+                n++;
+            }
+        }
+        p.Emit(shelf, isStatic: true);
+        Prop.Solid(shelf, new Vector3(0, height / 2, 0), new Vector3(width, height, depth));
+
+        // Where the gap falls along its row, counted as the row is filled.
+        float gapX = -width / 2 + t + 0.01f;
+        for (int n = 0; n < GapBook; n++) gapX += 0.07f + 0.03f * ((n * 7 + GapRow * 3) % 4) + 0.004f;
+        float gapY = 0.1f + GapRow * rowH + t / 2;
+        var gap = Prop.Child(shelf, "bookplace", new Vector3(gapX + GapWidth / 2, gapY, 0f));
+        gap.Tag = "bookplace";
+        // A hair proud of the shelf's front, so that the eye's ray finds the gap before the case.
+        Prop.Solid(gap, new Vector3(0f, 0.22f, depth / 2 - 0.08f), new Vector3(GapWidth, 0.44f, 0.2f));
+        var book = Prop.Child(shelf, "bookInPlace", new Vector3(gapX + GapWidth / 2, gapY, 0.02f));
+        var bp = Prop.Pieces(book);
+        bp.TintedBox(PropMaterials.Linen, new Vector3(0f, 0.21f, 0f), new Vector3(GapWidth - 0.02f, 0.42f, 0.36f), new Color(0.55f, 0.12f, 0.1f));
+        bp.Box(PropMaterials.Gilt, new Vector3(0f, 0.3f, 0.181f), new Vector3(GapWidth - 0.04f, 0.03f, 0.004f));
+        bp.Emit(book, isStatic: false);
+        book.SetActive(false);
+        items.PickUp.bookInPlace = book;
+    }
+
+    private const int GapRow = 2, GapBook = 4;
+    private const float GapWidth = 0.12f;
 
     // ---- the remote-controlled lock -----------------------------------------------------------------
 

@@ -271,8 +271,10 @@ public static class HouseWeapons
         fade.ragdollFade = false;
         fade.fadeStartTime = BodyLies;
         fade.timerCount = 5f;
-        fade.rend = Joint(HagwynFigure.Hips).GetComponent<MeshRenderer>();
-        fade.ragdollTexture = Joint(HagwynFigure.Chest);
+        // Her skin is one surface: it turns transparent and fades as one.
+        var body = Joint(HagwynFigure.Body);
+        fade.rend = body.GetComponent<MeshRenderer>();
+        fade.ragdollTexture = body;
         fade.leg1Texture = Joint(HagwynFigure.LowerLegL);
         fade.leg2Texture = Joint(HagwynFigure.LowerLegR);
         fade.Hair = head;

@@ -49,8 +49,8 @@ public partial class PickUp
     [Optional("the playhouse comes with the grounds' way out; until then its door and hatch are not there")] public SceneObject? playHouseLucka;
     public SceneObject? brunnsvevInPlace;
     public SceneObject? brunnsvevsHolder;
-    [Optional("the bookcase's secret wall comes with the secret passages; until then no book has a place")] public SceneObject? secretWall;
-    [Optional("the bookcase's secret wall comes with the secret passages; until then no book has a place")] public SceneObject? bookInPlace;
+    public SceneObject? secretWall;
+    public SceneObject? bookInPlace;
     public SceneObject? crow;
 
     // ---- the car ----
