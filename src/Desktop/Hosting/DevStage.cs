@@ -18,6 +18,7 @@ internal sealed partial class DevStage : WorldSystem
     private int _next;
     private int _hideIn = -1;
     private int _fireIn = -1;
+    private int _driveIn = -1;
     private int _remoteIn = -1;
     private UseRemote? _remote;
 
@@ -36,10 +37,10 @@ internal sealed partial class DevStage : WorldSystem
             string[] action = head.Split(':');
             int arg = 0;
             if (at < 0 || !float.TryParse(part[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float t)
-                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot" or "painting" or "window" or "remote" or "beartrap" or "gascan" or "locks" or "spider" or "crow" or "sauna" or "bats" or "rats")
+                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot" or "painting" or "window" or "remote" or "beartrap" or "gascan" or "locks" or "car" or "spider" or "crow" or "sauna" or "bats" or "rats")
                 || action.Length > 1 && !int.TryParse(action[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out arg))
             {
-                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22, painting@22 (the painting whole, seen from before it), window@22, remote@22 (the remote pressed at its lock a second later), beartrap@22, gascan@22, locks:N@22 (0 the cell shut on him, 1 its pins pulled, 2 on the pressure plate, 3 the steel door's plate knocked open, 4 under the gallery's painting, 5 the painting lever pulled), spider@22, crow@22, sauna@22, bats@22, rats@22 or gameover:0@60, not '{part}'";
+                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22, painting@22 (the painting whole, seen from before it), window@22, remote@22 (the remote pressed at its lock a second later), beartrap@22, gascan@22, locks:N@22 (0 the cell shut on him, 1 its pins pulled, 2 on the pressure plate, 3 the steel door's plate knocked open, 4 under the gallery's painting, 5 the painting lever pulled), car@22 (the repaired car's last run at the wall), spider@22, crow@22, sauna@22, bats@22, rats@22 or gameover:0@60, not '{part}'";
                 return false;
             }
             steps.Add((t, action[0], arg));
@@ -55,7 +56,13 @@ internal sealed partial class DevStage : WorldSystem
         if (_hideIn > 0 && --_hideIn == 0) World.Find("bedButton1")?.GetComponent<bedButton>()?.TaskOnClick();
         // The gun in hand for a few frames first, then the trigger as the shoot button pulls it.
         if (_fireIn > 0 && --_fireIn == 0) World.Find("shootButton")?.GetComponent<shootGunButton>()?.TaskOnClick();
-        SteamCountdown();
+        // In the car: the key turned, and once the engine has caught, forward as the button drives it.
+        if (_driveIn > 0 && --_driveIn == 0)
+        {
+            World.Find("GameController")?.GetComponent<checkTheCar>()?.startCar();
+            _driveIn = -60;
+        }
+        if (_driveIn < -1 && ++_driveIn == -1) FindEvenHidden("forwardButton")?.GetComponent<forwardCar>()?.TaskOnClick();
         if (_remoteIn > 0 && --_remoteIn == 0) _remote?.TaskOnClick();
         if (_next >= _steps.Count || World.CurrentScene != Content.ContentScenes.House) return;
         var (at, action, arg) = _steps[_next];
@@ -132,10 +139,10 @@ internal sealed partial class DevStage : WorldSystem
             if (player == null) return;
             StagePainting(player);
         }
-        else if (action is "spider" or "crow" or "sauna" or "bats" or "rats")
+        else if (action == "car")
         {
             if (player == null) return;
-            StageCreature(player, action);
+            StageCar(player);
         }
         else if (action == "shot")
         {
@@ -286,6 +293,35 @@ internal sealed partial class DevStage : WorldSystem
         var ahead = frame.Transform.Forward with { Y = 0f };
         player.Transform.Position = new Vector3(at.X, 0f, at.Z) + Vector3.Normalize(ahead) * 4f + new Vector3(0f, centre, 0f);
         Face(player, at with { Y = centre });
+    }
+
+    /// <summary>
+    /// The car repaired and fuelled with the key in hand, the port open and the wall rammed twice; he gets in as the
+    /// hide button would have him, starts it, and drives at the wall the third time.
+    /// </summary>
+    private void StageCar(SceneObject player)
+    {
+        if (World.Find("HagwynParent")?.GetComponent<EnemyAIHagwyn>() is { } enemy) enemy.Enabled = false;
+        var car = World.Find("GameController")?.GetComponent<checkTheCar>();
+        var sensor = World.Find(Content.Assembling.HouseCar.FrontSensorName)?.GetComponent<carFrontSensor>();
+        var getIn = FindEvenHidden("carButton")?.GetComponent<insideCarButton>();
+        if (car == null || sensor == null || getIn == null) return;
+        (car.batteryOK, car.topplockOK, car.sparkplugOK, car.fuelOK, car.playerHaveCarKey) = (true, true, true, true, true);
+        car.topplocksskruvar = checkTheCar.ScrewsNeeded;
+        sensor.garagedoorOpen = true;
+        sensor.hitGaragedoorCounter = 2;
+        World.Find("garageport")?.SetActive(false);
+        World.Find("garageportAnimHolder")?.GetComponent<Engine.Animations.Animation>()?.Play("garageportOpen");
+        getIn.TaskOnClick();
+        _driveIn = 30;
+    }
+
+    /// <summary>A scene object by name, shown or not (the car's buttons wait hidden until he is at the car).</summary>
+    private SceneObject? FindEvenHidden(string name)
+    {
+        var found = new List<SceneObject>(1);
+        World.FindAllByName(name, found, includeInactive: true);
+        return found.Count > 0 ? found[0] : null;
     }
 
     /// <summary>Over the middle of the cellar pit, in its arming volume: he drops at once.</summary>
