@@ -32,6 +32,9 @@ public static class SoundBank
         return names.Select(Clip).ToArray();
     });
 
+    /// <summary>Bytes of samples held by the clips made so far.</summary>
+    public static long Bytes => Clips.Values.Where(l => l.IsValueCreated).Sum(l => (long)l.Value.Pcm.Length * sizeof(short));
+
     /// <summary>Whether a clip has been made in this process.</summary>
     public static bool IsMade(string name) => Clips.TryGetValue(name, out var lazy) && lazy.IsValueCreated;
 
@@ -41,10 +44,9 @@ public static class SoundBank
     /// <summary>Every clip of the library at once, read from the disk cache when it is current (else rendered and written).</summary>
     public static void WarmFromCache(string? folder = null)
     {
-        foreach (PcmClip pcm in SoundCache.LoadOrGenerate(Library, folder))
+        foreach (SoundClip clip in SoundCache.LoadOrGenerateClips(Library, folder))
         {
-            var clip = pcm.ToSoundClip();
-            Clips.TryAdd(pcm.Name, new Lazy<SoundClip>(clip));
+            Clips.TryAdd(clip.Name, new Lazy<SoundClip>(clip));
         }
     }
 }

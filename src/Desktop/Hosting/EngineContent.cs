@@ -131,6 +131,10 @@ internal sealed class EngineContent : IHostedContent
         if (_view.LastBake != before)
         {
             _hostLog($"Light baked: {_view.LastBake.Baked} vertices, {_view.LastBake.Cached} from the cache, in {_view.LastBake.Seconds:0.00} s.");
+            // The build's and the bake's garbage goes now, while the loading screen is up, not in the middle of play.
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            _hostLog(Diagnostics.MemoryReport.Line("after the bake"));
         }
     }
 
