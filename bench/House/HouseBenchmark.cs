@@ -67,28 +67,48 @@ internal sealed class HouseBenchmark : IBenchmark
         var objects = new List<SceneObject>();
         host.World.GetAllObjects(objects);
         var obstacles = objects.Select(o => o.GetComponent<CarvingSwingDoor>()?.Innerdoor).OfType<Hagwyn.Engine.Navigation.NavObstacle>().Distinct().ToList();
-        double worstOpen = 0, worstClose = 0;
+        double worstOpen = 0, worstClose = 0, cpuOpen = 0, cpuClose = 0;
         var one = new Stopwatch();
+        // Rounds for half a second first, unmeasured: as with the patrol's warm-up, the runtime compiles the carving
+        // code optimised only after it has run a while, and a round takes a few milliseconds.
+        var warm = Stopwatch.StartNew();
+        int warmRounds = 0;
+        while (warm.Elapsed.TotalSeconds < 0.5 || warmRounds < 2)
+        {
+            warmRounds++;
+            foreach (var obstacle in obstacles)
+            {
+                obstacle.Carving = !obstacle.Carving;
+                host.Frames(1);
+                obstacle.Carving = !obstacle.Carving;
+                host.Frames(1);
+            }
+        }
         for (int round = 0; round < 3; round++)
         {
             foreach (var obstacle in obstacles)
             {
                 bool was = obstacle.Carving;
+                double cpu0 = ThreadCpu.Seconds();
                 one.Restart();
                 obstacle.Carving = !was;
                 host.Frames(1);
                 double first = one.Elapsed.TotalMilliseconds;
+                double cpu1 = ThreadCpu.Seconds();
                 one.Restart();
                 obstacle.Carving = was;
                 host.Frames(1);
                 double back = one.Elapsed.TotalMilliseconds;
-                // The first round warms the code up.
-                if (round == 0) continue;
+                double cpu2 = ThreadCpu.Seconds();
                 worstOpen = Math.Max(worstOpen, was ? back : first);
                 worstClose = Math.Max(worstClose, was ? first : back);
+                cpuOpen = Math.Max(cpuOpen, 1000 * (was ? cpu2 - cpu1 : cpu1 - cpu0));
+                cpuClose = Math.Max(cpuClose, 1000 * (was ? cpu1 - cpu0 : cpu2 - cpu1));
             }
         }
         Console.WriteLine($"door re-carve: {obstacles.Count} carving doors, worst frame with a door opening {worstOpen * 1000:0} us, closing {worstClose * 1000:0} us");
+        // A frame in which the thread lost its processor counts the wait as well; its own processor time does not.
+        Console.WriteLine($"  the same frames in the thread's processor time: opening {cpuOpen * 1000:0} us, closing {cpuClose * 1000:0} us");
     }
 
     private static void Measure(string label, HeadlessHost host, float seconds, Action? eachFrame)
@@ -98,6 +118,7 @@ internal sealed class HouseBenchmark : IBenchmark
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         int gc0 = GC.CollectionCount(0), gc2 = GC.CollectionCount(2);
         var pause0 = GC.GetTotalPauseDuration();
+        double cpu0 = ThreadCpu.Seconds();
         var total = Stopwatch.StartNew();
         var one = new Stopwatch();
         for (int i = 0; i < frames; i++)
@@ -108,6 +129,7 @@ internal sealed class HouseBenchmark : IBenchmark
             frameTimes[i] = one.Elapsed.TotalMilliseconds;
         }
         total.Stop();
+        double cpu = ThreadCpu.Seconds() - cpu0;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         Console.WriteLine($"  collections gen0 {GC.CollectionCount(0) - gc0}, gen2 {GC.CollectionCount(2) - gc2}, pauses {(GC.GetTotalPauseDuration() - pause0).TotalMilliseconds:0} ms of {total.Elapsed.TotalMilliseconds:0} ms");
         Array.Sort(frameTimes);
@@ -119,5 +141,34 @@ internal sealed class HouseBenchmark : IBenchmark
         Console.WriteLine($"{label}: {seconds / total.Elapsed.TotalSeconds:0} simulated s per real s, " +
                           $"median frame {frameTimes[frames / 2] * 1000:0} us, p99 {frameTimes[frames * 99 / 100] * 1000:0} us, " +
                           $"{(double)bytes / frames:0} bytes allocated per frame, day {host.World.Find("DaysCounter")?.GetComponent<startNewDay>()?.daysCounter}");
+        // The share of the real time the thread had a processor: well under 100% means the figures above are the
+        // machine's load more than the house's cost.
+        if (cpu > 0) Console.WriteLine($"  the thread ran {100 * cpu / total.Elapsed.TotalSeconds:0}% of the real time");
+    }
+}
+
+/// <summary>The calling thread's processor time (clock_gettime on Linux), or 0 where it cannot be read.</summary>
+internal static class ThreadCpu
+{
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    public static double Seconds()
+    {
+        const int threadCpuClock = 3;
+        try
+        {
+            return ClockGetTime(threadCpuClock, out var t) == 0 ? t.Seconds + t.Nanoseconds * 1e-9 : 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
     }
 }

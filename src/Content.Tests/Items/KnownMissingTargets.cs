@@ -10,12 +10,7 @@ public static class KnownMissingTargets
     public static readonly (string Finding, string Waits)[] All =
     [
         ("avbitare -> tag \"bluekabelvind\"", "the attic fan and its power cable"),
-        ("book -> tag \"bookplace\"", "the bookcase's gap and secret wall (placement puzzles)"),
         ("hammer -> tag \"plankavind\"", "the attic's nailed plank (placement puzzles)"),
-        ("kugg1 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
-        ("kugg2 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
-        ("remotecontrol -> UseRemote", "the remote-locked small door (placement puzzles)"),
-        ("remotecontrol -> tag \"remoteLock\"", "the remote-locked small door (placement puzzles)"),
         ("safekey -> tag \"safedoor\"", "the safe (locks)"),
         ("weaponkey -> tag \"vapenskopdoor\"", "the weapon cabinet (locks)"),
     ];

@@ -27,6 +27,7 @@ public class CarTests
     [InlineData(2, GameModes.Easy)]
     [InlineData(3, GameModes.Hard)]
     [InlineData(4, GameModes.Extreme)]
+    [InlineData(5, GameModes.Normal)]
     [InlineData(1, GameModes.Practise)]
     public void Repaired_ThreeRunsAtTheWall_BreakThroughIntoTheCarEndingAndBackToTheMenu(int layout, int mode)
     {

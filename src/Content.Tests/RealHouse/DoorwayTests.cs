@@ -21,7 +21,7 @@ public class DoorwayTests
         ("FakeWall", -1, false),
         ("VRHall", 1, true), ("HallRumBV", -1, true), ("VRKitchen", -1, true), ("KitchenBack", 1, true),
         ("BackDoor", -1, true), ("BathroomDoor", -1, true), ("OfficeDoor", -1, true), ("BackUtility", -1, true),
-        ("RumBVUtility", -1, true), ("UtilityGarage", -1, true), ("SecretDoor", -1, false), ("GaragePort", 1, false),
+        ("RumBVUtility", -1, true), ("UtilityGarage", -1, true), ("RemoteDoor", -1, false), ("SecretDoor", -1, false), ("GaragePort", 1, false),
         ("CellarDoor", 1, true),
         ("BedroomDoor", -1, true), ("SR1Door", -1, true), ("SR2Door", -1, true), ("SR3Door", -1, true),
         ("UpperBathDoor", -1, true),

@@ -7,7 +7,7 @@ public sealed class TextureLibraryTests
     private const int Size = 128;
     private static readonly Lazy<IReadOnlyList<TexturePixels>> All = new(() => TextureLibrary.GenerateAll(Size));
 
-    public static TheoryData<string> Names => new(TextureLibrary.Names);
+    public static TheoryData<string> Names => new(TextureLibrary.TilingNames);
 
     [Theory]
     [MemberData(nameof(Names))]

@@ -8,13 +8,13 @@ namespace Hagwyn.Content.Tests.Wiring;
 
 /// <summary>
 /// Taking a weapon in the real house shows the buttons it can act with and no other: the spray its spray button, the
-/// unloaded shotgun and crossbow nothing yet, the remote nothing while its door is not built; none is without a handler.
+/// unloaded shotgun and crossbow nothing yet, the remote its remote button; none is without a handler.
 /// </summary>
 public class WeaponButtonTests
 {
     [Theory]
     [InlineData("pepperspray", ControlNames.Spray)]
-    [InlineData("remotecontrol", null)]
+    [InlineData("remotecontrol", ControlNames.Remote)]
     [InlineData("shotgun", null)]
     [InlineData("armborst", null)]
     public void TakingTheItem_ShowsOnlyTheButtonsItActsWith(string itemTag, string? shown)

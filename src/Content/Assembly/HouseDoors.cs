@@ -80,6 +80,8 @@ public static class HouseDoors
         new("doorOffice", "OfficeDoor", DoorKind.Inner, 1),
         new("doorUpperBath", "UpperBathDoor", DoorKind.Inner, 1),
         new("door10", "UtilityGarage", DoorKind.Small, 1),
+        // From the bathroom into the hidden room: locked until the remote opens its lock.
+        new("remoteDoor", "RemoteDoor", DoorKind.Small, 1, DoorTags.smalldoorLocked),
         // Into the stairwell, away from whoever comes across the hall to it.
         new("cellarDoor", "CellarDoor", DoorKind.Inner, -1),
         new("steelDoor", "SteelDoor", DoorKind.Steel, 1, DoorTags.steeldoorLocked),

@@ -86,7 +86,8 @@ public static partial class HouseLocks
     {
         var spot = house.Spot("PlayerBed").Position;
         float level = spot.Y;
-        var painting = Prop.Root(w, root, "rivNerTavla", new Vector3(21f, level + 2.6f, 0.15f + 0.05f), 0f);
+        // West of the front window, over the corner where things are left lying.
+        var painting = Prop.Root(w, root, "rivNerTavla", new Vector3(14.25f, level + 2.6f, 0.15f + 0.14f), 0f);
         var p = Prop.Pieces(painting);
         p.Box(PropMaterials.Gilt, Vector3.Zero, new Vector3(1.3f, 1.0f, 0.06f));
         p.Box(PropMaterials.CanvasFace, new Vector3(0f, 0f, 0.035f), new Vector3(1.1f, 0.8f, 0.01f));
@@ -96,8 +97,9 @@ public static partial class HouseLocks
         _ = body;
         var volume = painting.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Center = new Vector3(0f, -1.4f, 1.1f);
-        volume.Size = new Vector3(2.4f, 2.6f, 2.0f);
+        // Under it, clear of the floor: a trigger that touched the floor would hold the body on it.
+        volume.Center = new Vector3(0f, -1.1f, 1.1f);
+        volume.Size = new Vector3(2.4f, 1.8f, 2.0f);
         painting.AddComponent<rivNerTavla>();
         Source(painting);
         // The floor under it hears it land.

@@ -1,21 +1,204 @@
 using System.Numerics;
 using Hagwyn.Content.Assembling.Items;
 using Hagwyn.Content.Hud;
+using Hagwyn.Content.Assembling.Furnishing;
 using Hagwyn.Content.Props;
+using Hagwyn.Content.Props.Kit;
 using Hagwyn.Engine;
+using Hagwyn.Engine.Audio;
+using Hagwyn.Engine.UI;
 using Hagwyn.Game;
 
 namespace Hagwyn.Content.Assembling;
 
 /// <summary>
 /// The placement puzzles in the house: the painting's frame that takes its four pieces as the player walks up
-/// with them.
+/// with them; the lock on the bathroom's small door into the hidden room, which the remote control opens from
+/// close by; the gap in the wine cellar's bookcase, where the book moves the false wall beside it aside; the
+/// playhouse's cog mechanism, whose two cogs open the hatch in its floor.
 /// </summary>
 public static class HousePuzzles
 {
     public static void Build(World w, HouseObjects house, HouseHud hud, HouseCast cast, HouseItemSet items)
     {
         Painting(hud, cast, items);
+        RemoteLock(w, hud, cast);
+        BookGap(w, house, items);
+        Cogs(w, house, items);
+    }
+
+    // ---- the playhouse's cogs -----------------------------------------------------------------------
+
+    /// <summary>
+    /// An iron plate with two bare axles on the playhouse's east wall ("stortkugg"), its two cogs waiting inactive on
+    /// them; and a hatch in the floor by the west wall that swings up ("openToyLock") over a dark hole.
+    /// </summary>
+    private static void Cogs(World w, HouseObjects house, HouseItemSet items)
+    {
+        var room = RoomFrame.Of(HouseModel.Default.Geometry.Plan, "Playhouse");
+        var cogs = Prop.Root(w, house.Root, "stortkugg", new Vector3(room.X1 - 0.15f - 0.04f, room.Level + 1.5f, 46.6f), 270f);
+        cogs.Tag = "stortkugg";
+        var cp = Prop.Pieces(cogs);
+        cp.Box(PropMaterials.Iron, Vector3.Zero, new Vector3(1.2f, 0.8f, 0.06f));
+        cp.Cylinder(PropMaterials.Rust, new Vector3(-0.3f, 0, 0.06f), 0.04f, 0.1f, new Vector3(90, 0, 0), 8);
+        cp.Cylinder(PropMaterials.Rust, new Vector3(0.3f, 0, 0.06f), 0.04f, 0.1f, new Vector3(90, 0, 0), 8);
+        cp.Emit(cogs, isStatic: true);
+        Prop.Solid(cogs, new Vector3(0f, 0f, 0.03f), new Vector3(1.2f, 0.8f, 0.15f));
+        var pick = items.PickUp;
+        foreach (var (name, x, r) in new[] { ("kugg1inPlace", -0.3f, 0.3f), ("kugg2inPlace", 0.3f, 0.22f) })
+        {
+            var cog = Prop.Child(cogs, name, new Vector3(x, 0f, 0.09f));
+            Outdoor.Cog(cog, r);
+            cog.SetActive(false);
+            if (name == "kugg1inPlace") pick.kugg1inPlace = cog;
+            else pick.kugg2inPlace = cog;
+        }
+
+        // The hole under the hatch: black, a hair over the boards; the lid over it, hinged along its west edge.
+        var at = new Vector3(room.X0 + 0.5f, room.Level, 46.3f);
+        var hole = Prop.Root(w, house.Root, "playHouseHole", at, 0f);
+        var hp = Prop.Pieces(hole);
+        hp.Box(PropMaterials.BlackWood, new Vector3(0.5f, 0.004f, 0.45f), new Vector3(0.96f, 0.008f, 0.86f));
+        hp.Emit(hole, isStatic: true);
+        var hatch = Prop.Root(w, house.Root, "playHouseLucka", at + new Vector3(0f, 0.01f, 0f), 0f);
+        var lp = Prop.Pieces(hatch);
+        lp.Box(PropMaterials.GreyWood, new Vector3(0.5f, 0.02f, 0.45f), new Vector3(1.0f, 0.04f, 0.9f));
+        lp.Box(PropMaterials.Iron, new Vector3(0.85f, 0.05f, 0.45f), new Vector3(0.05f, 0.03f, 0.25f));
+        lp.Emit(hatch, isStatic: false);
+        Clips.DoorClips.AddOneWaySwing(hatch, "openToyLock", Vector3.UnitZ, 100f, 1.2f);
+        pick.playHouseLucka = hatch;
+    }
+
+    // ---- the book gap -------------------------------------------------------------------------------
+
+    /// <summary>Along the wine cellar's east wall (z), south of the false wall, out to its front face.</summary>
+    public const float BookcaseZ = 17.3f;
+
+    /// <summary>
+    /// A narrow bookcase against the wine cellar's east wall beside the false wall, one of its rows with a book
+    /// missing: the gap ("bookplace") takes the book, which then stands there (`bookInPlace`).
+    /// </summary>
+    private static void BookGap(World w, HouseObjects house, HouseItemSet items)
+    {
+        var room = RoomFrame.Of(HouseModel.Default.Geometry.Plan, "WineCellar");
+        const float width = 1.6f, height = 2.6f, depth = 0.5f, t = 0.06f;
+        var shelf = Prop.Root(w, house.Root, "BookGapShelf", new Vector3(room.X1 - 0.15f - depth / 2 - 0.02f, room.Level, BookcaseZ), 270f);
+        var p = Prop.Pieces(shelf);
+        var wood = PropMaterials.DarkWood;
+        p.Box(wood, new Vector3(-width / 2 + t / 2, height / 2, 0), new Vector3(t, height, depth));
+        p.Box(wood, new Vector3(width / 2 - t / 2, height / 2, 0), new Vector3(t, height, depth));
+        p.Box(PropMaterials.BlackWood, new Vector3(0, height / 2, -depth / 2 + 0.02f), new Vector3(width, height, 0.04f));
+        Color[] spines = [new(0.45f, 0.2f, 0.18f), new(0.25f, 0.3f, 0.22f), new(0.3f, 0.28f, 0.35f), new(0.5f, 0.42f, 0.3f), new(0.2f, 0.18f, 0.16f)];
+        const int rows = 4;
+        float rowH = (height - 0.2f) / rows;
+        for (int r = 0; r <= rows; r++)
+        {
+            float y = 0.1f + r * rowH;
+            p.Box(wood, new Vector3(0, y, 0), new Vector3(width - 2 * t, t, depth - 0.04f));
+            if (r == rows) continue;
+            float x = -width / 2 + t + 0.01f;
+            int n = 0;
+            while (x < width / 2 - t - 0.12f)
+            {
+                float bw = 0.07f + 0.03f * ((n * 7 + r * 3) % 4), bh = 0.38f + 0.05f * ((n * 5 + r) % 3);
+                // The gap: one book's width, on the row at eye height.
+                if (r == GapRow && n == GapBook) { x += GapWidth; n++; continue; }
+                p.TintedBox(PropMaterials.Linen, new Vector3(x + bw / 2, y + t / 2 + bh / 2, 0.02f), new Vector3(bw, bh, 0.36f), spines[(n + r) % spines.Length]);
+                x += bw + 0.004f;
+                n++;
+            }
+        }
+        p.Emit(shelf, isStatic: true);
+        Prop.Solid(shelf, new Vector3(0, height / 2, 0), new Vector3(width, height, depth));
+
+        // Where the gap falls along its row, counted as the row is filled.
+        float gapX = -width / 2 + t + 0.01f;
+        for (int n = 0; n < GapBook; n++) gapX += 0.07f + 0.03f * ((n * 7 + GapRow * 3) % 4) + 0.004f;
+        float gapY = 0.1f + GapRow * rowH + t / 2;
+        var gap = Prop.Child(shelf, "bookplace", new Vector3(gapX + GapWidth / 2, gapY, 0f));
+        gap.Tag = "bookplace";
+        // A hair proud of the shelf's front, so that the eye's ray finds the gap before the case.
+        Prop.Solid(gap, new Vector3(0f, 0.22f, depth / 2 - 0.08f), new Vector3(GapWidth, 0.44f, 0.2f));
+        var book = Prop.Child(shelf, "bookInPlace", new Vector3(gapX + GapWidth / 2, gapY, 0.02f));
+        var bp = Prop.Pieces(book);
+        bp.TintedBox(PropMaterials.Linen, new Vector3(0f, 0.21f, 0f), new Vector3(GapWidth - 0.02f, 0.42f, 0.36f), new Color(0.55f, 0.12f, 0.1f));
+        bp.Box(PropMaterials.Gilt, new Vector3(0f, 0.3f, 0.181f), new Vector3(GapWidth - 0.04f, 0.03f, 0.004f));
+        bp.Emit(book, isStatic: false);
+        book.SetActive(false);
+        items.PickUp.bookInPlace = book;
+    }
+
+    private const int GapRow = 2, GapBook = 4;
+    private const float GapWidth = 0.12f;
+
+    // ---- the remote-controlled lock -----------------------------------------------------------------
+
+    public const string RemoteDoorName = "remoteDoor";
+    public const string GetCloserText = "Too far away. Get closer to the lock.";
+
+    /// <summary>
+    /// A lock box on the bathroom side beside the small door: a red lamp, a bolt across the door's edge, its reach a
+    /// volume in front of it. Pressing the remote within reach draws the bolt and turns the lamp green.
+    /// </summary>
+    private static void RemoteLock(World w, HouseHud hud, HouseCast cast)
+    {
+        var door = w.Find(RemoteDoorName);
+        if (door == null) return;
+        var room = RoomFrame.Of(HouseModel.Default.Geometry.Plan, "UpperBath");
+        // On the bathroom's north wall, east of the doorway, facing into the bathroom.
+        var root = Prop.Root(w, door.Transform.Parent?.SceneObject, "RemoteLock", new Vector3(28.6f, room.Level + 1.7f, room.Z1 - 0.16f), 180f);
+        var box = Prop.Child(root, "remoteLock", Vector3.Zero);
+        box.Tag = "remoteLock";
+        var p = Prop.Pieces(box);
+        p.Box(PropMaterials.Iron, new Vector3(0f, 0f, 0.05f), new Vector3(0.34f, 0.46f, 0.1f));
+        p.Box(PropMaterials.Rubber, new Vector3(0f, -0.1f, 0.101f), new Vector3(0.2f, 0.12f, 0.004f));
+        p.Emit(box, isStatic: true);
+        Prop.Solid(box, new Vector3(0f, 0f, 0.05f), new Vector3(0.34f, 0.46f, 0.12f));
+
+        var lamp = Prop.Child(box, "remoteLockLamp", new Vector3(0f, 0.12f, 0.11f));
+        var lp = Prop.Pieces(lamp);
+        lp.Sphere(PropMaterials.LampRed, Vector3.Zero, 0.045f, Vector3.One, default, 10, 6);
+        var lampRenderer = lp.Emit(lamp, isStatic: false);
+
+        // The bolt runs from the box across the leaf's edge; drawn back, it sits in the box.
+        var closed = Prop.Child(root, "doorLockClosed", Vector3.Zero);
+        var cp = Prop.Pieces(closed);
+        cp.Box(PropMaterials.Chrome, new Vector3(0.45f, -0.3f, 0.06f), new Vector3(0.6f, 0.06f, 0.06f));
+        cp.Emit(closed, isStatic: false);
+        var opened = Prop.Child(root, "doorLockOpen", Vector3.Zero);
+        var op = Prop.Pieces(opened);
+        op.Box(PropMaterials.Chrome, new Vector3(0.2f, -0.3f, 0.06f), new Vector3(0.12f, 0.06f, 0.06f));
+        op.Emit(opened, isStatic: false);
+        opened.SetActive(false);
+        var boltCollider = Prop.Child(root, "doorLockCollider", Vector3.Zero);
+        Prop.Solid(boltCollider, new Vector3(0.45f, -0.3f, 0.06f), new Vector3(0.6f, 0.06f, 0.06f));
+
+        var sound = Prop.Child(root, "remoteLockSound", new Vector3(0f, 0f, 0.1f));
+        var source = sound.AddComponent<SoundSource>();
+        source.Clip = Sounds.SoundBank.Clip("doorUnLockedLjud");
+        source.PlayOnLive = true;
+        sound.SetActive(false);
+
+        // Within about two steps of the box, in the bathroom.
+        var reach = Prop.Trigger(root, "remoteLocktrigger", new Vector3(0f, -0.2f, 1.6f), new Vector3(4.2f, 3.2f, 3.2f));
+        reach.AddComponent<remoteLocktrigger>();
+
+        var text = HouseHud.Hint(w, hud.Canvas, "needToGetCloserText", GetCloserText);
+        var timer = text.AddComponent<remoteTextScript>();
+        timer.needToGetCloserText = text;
+
+        var use = hud.RemoteButton.AddComponent<UseRemote>();
+        use.btn1 = hud.RemoteButton.GetComponent<UIButton>();
+        use.doorLock = reach;
+        use.lamp = lampRenderer;
+        use.doorLockCollider = boltCollider;
+        use.lockSound = sound;
+        use.door = door;
+        use.doorLockOpen = opened;
+        use.doorLockClosed = closed;
+        use.soundHolder = cast.SoundEffects;
+        use.needToGetCloserText = text;
+        use.remoteTextHolder = text;
     }
 
     // ---- the painting -------------------------------------------------------------------------------

@@ -28,8 +28,11 @@ public static class HouseWeapons
     /// <summary>The spray's nozzle under the camera: the cloud goes where he looks.</summary>
     public static readonly Vector3 Nozzle = new(0.2f, -0.18f, 0.45f);
 
-    /// <summary>The parts table against the office's east wall, clear of the desk, the shelf and the door.</summary>
-    public static readonly Vector3 TableAt = new(24.3f, 0f, 21.6f);
+    /// <summary>
+    /// The parts table in the office's south-east corner, along the south wall: clear of the desk, the shelf, the
+    /// door's swing and the hidden door in the east wall.
+    /// </summary>
+    public static readonly Vector3 TableAt = new(23.9f, 0f, 19.65f);
 
     /// <summary>Seconds a knocked-out body lies before it fades (Extreme: 15).</summary>
     public const float BodyLies = 5f;
@@ -199,7 +202,7 @@ public static class HouseWeapons
     private static void PartsTable(World w, HouseObjects house, HouseHud hud, HouseCast cast, ItemKit kit)
     {
         const float height = 1.1f;
-        var table = Furniture.Table(w, house.Root, TableAt, 90f, "ShotgunTable", 1.6f, 0.8f, height);
+        var table = Furniture.Table(w, house.Root, TableAt, 0f, "ShotgunTable", 1.6f, 0.8f, height);
         var top = height + 0.01f;
         var zone = Prop.Trigger(table, "DeliverShotgunParts", new Vector3(0f, 1.2f, 0f), new Vector3(2.6f, 2.4f, 2.6f));
         zone.AddComponent<SoundSource>();
@@ -268,8 +271,10 @@ public static class HouseWeapons
         fade.ragdollFade = false;
         fade.fadeStartTime = BodyLies;
         fade.timerCount = 5f;
-        fade.rend = Joint(HagwynFigure.Hips).GetComponent<MeshRenderer>();
-        fade.ragdollTexture = Joint(HagwynFigure.Chest);
+        // Her skin is one surface: it turns transparent and fades as one.
+        var body = Joint(HagwynFigure.Body);
+        fade.rend = body.GetComponent<MeshRenderer>();
+        fade.ragdollTexture = body;
         fade.leg1Texture = Joint(HagwynFigure.LowerLegL);
         fade.leg2Texture = Joint(HagwynFigure.LowerLegR);
         fade.Hair = head;

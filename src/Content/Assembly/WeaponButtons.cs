@@ -5,15 +5,14 @@ using Hagwyn.Engine.UI;
 namespace Hagwyn.Content.Assembling;
 
 /// <summary>
-/// The shoot, spray and remote buttons. The shotgun and the spray are built (their behaviours sit on the buttons,
-/// <see cref="HouseWeapons"/>); the remote waits for the remote-locked door it opens. Until a button's mechanism is
-/// built no item shows it and it cannot be pressed, so that taking the remote never shows a button that does nothing.
-/// Building the remote's door: put its behaviour on the button and set <see cref="RemoteBuilt"/>.
+/// The shoot, spray and remote buttons. The shotgun and the spray have their behaviours on the buttons
+/// (<see cref="HouseWeapons"/>), the remote its lock's (<see cref="HousePuzzles"/>). A button whose mechanism is not
+/// built is shown by no item and cannot be pressed, so that no item ever shows a button that does nothing.
 /// </summary>
 public static class WeaponButtons
 {
     public static readonly bool Built = true;
-    public static readonly bool RemoteBuilt = false;
+    public static readonly bool RemoteBuilt = true;
 
     /// <summary>The button as the items may show it: null while its mechanism is not built.</summary>
     public static SceneObject? Shown(SceneObject button) => Built ? button : null;

@@ -8,9 +8,11 @@ using Hagwyn.Engine.Rendering;
 namespace Hagwyn.Content.Figures;
 
 /// <summary>
-/// Hagwyn's body: a bent old woman about 3.0 tall in a long dark dress, grey hair in a bun, pale face and
-/// hands, a wooden bat in her right hand. Every joint is its own child so clips can turn it; the root (her
-/// feet, facing +Z) carries the <see cref="Animation"/> with all of her clips and is the animation holder.
+/// Hagwyn's body: a bent old woman about 3.0 tall in a long dark dress and apron, grey hair in a bun, a
+/// sculpted, wrinkled face and bony hands, a wooden bat in her right hand. The joints are the bones of one
+/// skinned surface (<see cref="HagwynBody"/>); eyes, boots and bat ride on their joints. Clips turn the
+/// joints; the root (her feet, facing +Z) carries the <see cref="Animation"/> with all of her clips and is the
+/// animation holder.
 /// </summary>
 public static class HagwynFigure
 {
@@ -33,6 +35,54 @@ public static class HagwynFigure
     public const string UpperLegR = Hips + "/UpperLegR";
     public const string LowerLegR = UpperLegR + "/LowerLegR";
     public const string FootR = LowerLegR + "/FootR";
+    /// <summary>The skinned body, a child of the root beside the skeleton.</summary>
+    public const string Body = "HagwynBody";
+
+    /// <summary>Her body is modelled once and shared by every copy of her (the live one and the fallen bodies).</summary>
+    private static readonly Lazy<(Mesh Mesh, BoneWeights[] Weights)> SharedBody = new(() =>
+    {
+        var mesh = HagwynBody.Build(out var weights);
+        return (mesh, weights);
+    });
+
+    private static readonly Lazy<Mesh> SharedEyes = new(EyeBalls);
+
+    /// <summary>
+    /// Two eyeballs deep in their sockets, looking ahead: a black pupil in a clouded grey iris on a yellowed white.
+    /// The vertex colours multiply the material's colour, which her rage turns red.
+    /// </summary>
+    private static Mesh EyeBalls()
+    {
+        var b = new MeshBuilder();
+        const int seg = 16, rings = 12;
+        const float radius = 0.019f;
+        foreach (var eye in new[] { HagwynFace.EyeL, HagwynFace.EyeR })
+        {
+            var center = HagwynFace.EyePoint(eye);
+            int start = b.VertexCount;
+            for (int i = 0; i <= rings; i++)
+            {
+                float phi = MathF.PI * i / rings; // 0 looks ahead
+                for (int j = 0; j <= seg; j++)
+                {
+                    float theta = MathF.Tau * j / seg;
+                    var d = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Sin(phi) * MathF.Sin(theta), MathF.Cos(phi));
+                    float deg = phi * 180f / MathF.PI;
+                    b.VertexColor = deg < 16f ? new Color(0.05f, 0.04f, 0.04f) : deg < 34f ? new Color(0.55f, 0.56f, 0.5f) : new Color(0.95f, 0.9f, 0.78f);
+                    b.Vertex(center + d * radius, d, Vector2.Zero);
+                }
+            }
+            for (int i = 0; i < rings; i++)
+                for (int j = 0; j < seg; j++)
+                {
+                    int a = start + i * (seg + 1) + j, c = a + seg + 1;
+                    b.QuadFacing(a, a + 1, c + 1, c);
+                }
+        }
+        return b.ToMesh("hagwynEyes");
+    }
+
+    private static readonly Material BodyMaterial = new("hagwyn.body", Color.White, HagwynFace.Texture);
 
     /// <summary>Joint placements of the rest pose (local position, Euler degrees), by path.</summary>
     public static readonly IReadOnlyDictionary<string, (Vector3 Position, Vector3 Euler)> Rest = new Dictionary<string, (Vector3, Vector3)>
@@ -73,65 +123,30 @@ public static class HagwynFigure
             joints[path] = Prop.Child(owner, path[(slash + 1)..], pos, euler);
         }
 
-        Part(joints[Hips], p =>
-        {
-            p.Box(PropMaterials.Dress, new Vector3(0, 0.02f, 0), new Vector3(0.62f, 0.3f, 0.42f));
-            // The skirt hangs from the hips to just above the floor and hides the legs' swing.
-            p.Cone(PropMaterials.Dress, new Vector3(0, -1.16f, 0.04f), 0.66f, 0.36f, 1.28f, new Vector3(2, 0, 0), 16);
-            p.Cone(PropMaterials.Apron, new Vector3(0, -0.95f, 0.3f), 0.34f, 0.26f, 0.95f, new Vector3(-6, 0, 0), 10, caps: false);
-        });
-        Part(joints[Spine], p =>
-        {
-            p.Cone(PropMaterials.Dress, new Vector3(0, 0, 0), 0.33f, 0.36f, 0.55f, default, 12);
-        });
-        Part(joints[Chest], p =>
-        {
-            p.Sphere(PropMaterials.Dress, new Vector3(0, 0.2f, 0), 0.4f, new Vector3(1.05f, 0.75f, 0.8f), default, 14, 8);
-            // A hunch under a grey shawl.
-            p.Sphere(PropMaterials.Apron, new Vector3(0, 0.34f, -0.12f), 0.36f, new Vector3(1.15f, 0.55f, 0.85f), default, 14, 8);
-            p.Sphere(PropMaterials.Dress, new Vector3(0, 0.32f, -0.2f), 0.25f, default, default, 10, 6);
-        });
-        Part(joints[Neck], p => p.Cylinder(PropMaterials.DeadSkin, new Vector3(0, 0.06f, 0), 0.09f, 0.2f, default, 8));
-        Part(joints[Head], p =>
-        {
-            p.Sphere(PropMaterials.Skin, new Vector3(0, 0.2f, 0.03f), 0.2f, new Vector3(0.92f, 1.12f, 1f), default, 14, 10);
-            p.Sphere(PropMaterials.DeadSkin, new Vector3(0, 0.06f, 0.1f), 0.13f, new Vector3(1f, 0.55f, 1f), default, 10, 6);
-            p.Cone(PropMaterials.DeadSkin, new Vector3(0, 0.18f, 0.2f), 0.035f, 0.015f, 0.1f, new Vector3(80, 0, 0), 6);
-            // Grey hair pulled back into a bun, a few loose strands.
-            p.Sphere(PropMaterials.Hair, new Vector3(0, 0.27f, -0.02f), 0.205f, new Vector3(0.96f, 0.9f, 1.02f), default, 14, 8);
-            p.Sphere(PropMaterials.Hair, new Vector3(0, 0.36f, -0.2f), 0.12f, default, default, 10, 6);
-            p.Beam(PropMaterials.Hair, new Vector3(0.14f, 0.3f, 0.08f), new Vector3(0.17f, 0.02f, 0.12f), 0.015f);
-            p.Box(PropMaterials.Chitin, new Vector3(-0.07f, 0.21f, 0.18f), new Vector3(0.08f, 0.05f, 0.02f));
-            p.Box(PropMaterials.Chitin, new Vector3(0.07f, 0.21f, 0.18f), new Vector3(0.08f, 0.05f, 0.02f));
-            p.Box(PropMaterials.Flesh, new Vector3(0, 0.09f, 0.19f), new Vector3(0.1f, 0.015f, 0.02f));
-        });
+        // Her skin over the skeleton, bound in the rest pose the joints stand in now.
+        var body = Prop.Child(root, Body, Vector3.Zero);
+        var renderer = body.AddComponent<MeshRenderer>();
+        renderer.Mesh = SharedBody.Value.Mesh;
+        renderer.SetSharedMaterials(BodyMaterial);
+        var skin = body.AddComponent<SkinnedMesh>();
+        skin.Bones = Joints.Select(j => joints[j].Transform).ToArray();
+        skin.Weights = SharedBody.Value.Weights;
+        skin.BindToCurrentPose();
+
         var eyes = Prop.Child(joints[Head], "HagwynEyeColor", Vector3.Zero);
-        Part(eyes, p =>
-        {
-            p.Sphere(PropMaterials.Eye, new Vector3(-0.07f, 0.21f, 0.19f), 0.022f, default, default, 6, 4);
-            p.Sphere(PropMaterials.Eye, new Vector3(0.07f, 0.21f, 0.19f), 0.022f, default, default, 6, 4);
-        });
+        var eyeRenderer = eyes.AddComponent<MeshRenderer>();
+        eyeRenderer.Mesh = SharedEyes.Value;
+        eyeRenderer.SetSharedMaterials(PropMaterials.Eye);
         foreach (var side in new[] { "L", "R" })
         {
-            Part(joints[Chest + "/UpperArm" + side], p => p.Capsule(PropMaterials.Dress, new Vector3(0, -0.3f, 0), 0.1f, 0.7f));
-            Part(joints[Chest + "/UpperArm" + side + "/LowerArm" + side], p =>
-            {
-                p.Capsule(PropMaterials.Dress, new Vector3(0, -0.27f, 0), 0.085f, 0.6f);
-                p.Cone(PropMaterials.Dress, new Vector3(0, -0.55f, 0), 0.11f, 0.09f, 0.08f, default, 8);
-            });
-            Part(joints[Chest + "/UpperArm" + side + "/LowerArm" + side + "/Hand" + side], p =>
-            {
-                p.Box(PropMaterials.Skin, new Vector3(0, -0.08f, 0.01f), new Vector3(0.09f, 0.16f, 0.05f));
-                for (int i = 0; i < 4; i++)
-                    p.Beam(PropMaterials.Skin, new Vector3(-0.033f + i * 0.022f, -0.15f, 0.02f), new Vector3(-0.033f + i * 0.022f, -0.25f, 0.06f), 0.018f);
-                p.Beam(PropMaterials.Skin, new Vector3(0.04f, -0.06f, 0.03f), new Vector3(0.02f, -0.14f, 0.09f), 0.022f);
-            });
-            Part(joints[Hips + "/UpperLeg" + side], p => p.Capsule(PropMaterials.Dress, new Vector3(0, -0.36f, 0), 0.13f, 0.8f));
-            Part(joints[Hips + "/UpperLeg" + side + "/LowerLeg" + side], p => p.Capsule(PropMaterials.BlackWood, new Vector3(0, -0.33f, 0), 0.085f, 0.72f));
+            // Black stockings and buttoned boots under the skirt: seen when she kneels or lies.
+            Part(joints[Hips + "/UpperLeg" + side], p => p.Capsule(PropMaterials.BlackWood, new Vector3(0, -0.36f, 0), 0.11f, 0.8f));
+            Part(joints[Hips + "/UpperLeg" + side + "/LowerLeg" + side], p => p.Capsule(PropMaterials.BlackWood, new Vector3(0, -0.33f, 0), 0.075f, 0.72f));
             Part(joints[Hips + "/UpperLeg" + side + "/LowerLeg" + side + "/Foot" + side], p =>
             {
-                p.Box(PropMaterials.Rubber, new Vector3(0, -0.02f, 0.1f), new Vector3(0.17f, 0.12f, 0.42f));
-                p.Box(PropMaterials.Rubber, new Vector3(0, -0.05f, -0.08f), new Vector3(0.12f, 0.06f, 0.1f));
+                p.Sphere(PropMaterials.Rubber, new Vector3(0, -0.03f, 0.12f), 0.1f, new Vector3(0.8f, 0.55f, 2.1f), default, 12, 8);
+                p.Cylinder(PropMaterials.Rubber, new Vector3(0, 0.04f, -0.02f), 0.075f, 0.16f, default, 10);
+                p.Box(PropMaterials.Rubber, new Vector3(0, -0.07f, -0.08f), new Vector3(0.11f, 0.05f, 0.09f));
             });
         }
         Part(joints[Bat], p =>

@@ -37,11 +37,15 @@ public static class TextureLibrary
         new("bloodPaper", Nightmare.BloodPaper),
         new("headRight", (c, _) => Icons.HeadProfile(c, facingRight: true)),
         new("headLeft", (c, _) => Icons.HeadProfile(c, facingRight: false)),
+        new(Figures.HagwynFace.Texture, HagwynSkin.Paint, Tiles: false, Scale: 2),
     ];
 
     private static readonly Dictionary<string, TextureRecipe> ByName = Recipes.ToDictionary(r => r.Name, StringComparer.Ordinal);
 
     public static IReadOnlyList<string> Names { get; } = Recipes.Select(r => r.Name).ToArray();
+
+    /// <summary>The textures that repeat seamlessly (all but the figures' atlases).</summary>
+    public static IReadOnlyList<string> TilingNames { get; } = Recipes.Where(r => r.Tiles).Select(r => r.Name).ToArray();
 
     public static bool Contains(string name) => ByName.ContainsKey(name);
 
@@ -51,8 +55,8 @@ public static class TextureLibrary
         {
             throw new KeyNotFoundException($"No texture named '{name}'.");
         }
-        var canvas = new Canvas(size);
-        return new TexturePixels(name, size, size, recipe.Paint(canvas, recipe.Seed));
+        var canvas = new Canvas(size * recipe.Scale);
+        return new TexturePixels(name, canvas.Size, canvas.Size, recipe.Paint(canvas, recipe.Seed));
     }
 
     /// <summary>Every texture, painted in parallel, in <see cref="Names"/> order.</summary>

@@ -1,7 +1,10 @@
 namespace Hagwyn.Content.Textures;
 
-/// <summary>A named texture and the painter that makes it; the seed comes from the name.</summary>
-public sealed record TextureRecipe(string Name, Func<Canvas, uint, byte[]> Paint)
+/// <summary>
+/// A named texture and the painter that makes it; the seed comes from the name. A figure's atlas does not tile
+/// and is painted at <see cref="Scale"/> times the library's size, since it is seen from close by.
+/// </summary>
+public sealed record TextureRecipe(string Name, Func<Canvas, uint, byte[]> Paint, bool Tiles = true, int Scale = 1)
 {
     public uint Seed
     {

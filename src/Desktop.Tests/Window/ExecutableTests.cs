@@ -4,11 +4,16 @@ namespace Hagwyn.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class ExecutableTests
 {
+    // A settings file of the test's own: a game running elsewhere on the default one would refuse this start
+    // before the display is looked at ("another Hagwyn is running").
+    private static string OwnSettings(string name) =>
+        Path.Combine(Path.GetTempPath(), $"hagwyn-{name}-{Environment.ProcessId}", "settings.ini");
+
     [Fact]
     public void WithoutADisplay_ItSaysSoInOneSentence_AndExitsWithOne()
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
-        var (code, _, err) = HostProcess.Run(["--frames", "1"], underXvfb: false, env);
+        var (code, _, err) = HostProcess.Run(["--frames", "1", "--settings", OwnSettings("nodisplay")], underXvfb: false, env);
         Assert.Equal(1, code);
         string[] lines = err.Trim().Split('\n');
         Assert.Single(lines);
@@ -22,7 +27,7 @@ public class ExecutableTests
         const int number = 473;
         Assert.False(File.Exists($"/tmp/.X11-unix/X{number}"), "a server runs on the display this test needs unserved");
         var env = new Dictionary<string, string?> { ["DISPLAY"] = $":{number}", ["WAYLAND_DISPLAY"] = null };
-        var (code, _, err) = HostProcess.Run(["--frames", "1", "--mute"], underXvfb: false, env);
+        var (code, _, err) = HostProcess.Run(["--frames", "1", "--mute", "--settings", OwnSettings("unserved")], underXvfb: false, env);
         Assert.True(code == 1, $"exit {code}\n{err}");
         string[] lines = err.Trim().Split('\n');
         Assert.Single(lines);

@@ -55,6 +55,17 @@ public sealed class SessionTests : IDisposable
             }
         }
 
+        public void WaitForFile(string path, long bytes)
+        {
+            var clock = Stopwatch.StartNew();
+            while (!File.Exists(path) || new FileInfo(path).Length < bytes)
+            {
+                Assert.False(_p.HasExited, $"the game ended before {path} held {bytes} bytes\n{Output}");
+                Assert.True(clock.Elapsed.TotalSeconds < 90, $"{path} did not reach {bytes} bytes within 90 s\n{Output}");
+                Thread.Sleep(50);
+            }
+        }
+
         public void Signal(string name)
         {
             string pid = File.ReadAllText(_pidFile).Trim();
@@ -83,6 +94,9 @@ public sealed class SessionTests : IDisposable
     private string[] Game(params string[] more) =>
         ["--scene", "@room", "--size", "320x180", "--quit-after", "300", "--settings", Path.Combine(_dir, "settings.ini"), .. more];
 
+    // The header and a tenth of a second of 16-bit stereo at 44.1 kHz.
+    private const int MinWavBytes = 44 + 4 * 4410;
+
     [XvfbTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
@@ -92,13 +106,15 @@ public sealed class SessionTests : IDisposable
         using (var game = new Running(_dir, Game("--record-audio", wav)))
         {
             game.WaitForLine("Scene \"@room\" loaded.");
-            Thread.Sleep(1000);
+            // Signalled once a tenth of a second of sound is on disk (past the file's write buffer), not after a
+            // fixed wait: on a loaded machine a second can pass in one clamped frame of a tenth of a second.
+            game.WaitForFile(wav, MinWavBytes + 4096);
             game.Signal(signal);
             Assert.True(game.WaitForExit() == 0, game.Output);
             Assert.Contains($"Stopped by SIG{signal}.", game.Output, StringComparison.Ordinal);
         }
         byte[] bytes = File.ReadAllBytes(wav);
-        Assert.True(bytes.Length > 44 + 4 * 4410, $"only {bytes.Length} bytes recorded");
+        Assert.True(bytes.Length > MinWavBytes, $"only {bytes.Length} bytes recorded");
         Assert.Equal(bytes.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)));
         Assert.Equal(bytes.Length - 44, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(40)));
     }

@@ -18,6 +18,8 @@ internal sealed class DevStage : WorldSystem
     private int _next;
     private int _hideIn = -1;
     private int _fireIn = -1;
+    private int _remoteIn = -1;
+    private UseRemote? _remote;
 
     private DevStage(List<(float, string, int)> steps) => _steps = steps;
 
@@ -34,10 +36,10 @@ internal sealed class DevStage : WorldSystem
             string[] action = head.Split(':');
             int arg = 0;
             if (at < 0 || !float.TryParse(part[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float t)
-                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot" or "painting" or "window")
+                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot" or "painting" or "window" or "remote" or "beartrap" or "gascan")
                 || action.Length > 1 && !int.TryParse(action[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out arg))
             {
-                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22, painting@22 (the painting whole, seen from before it), window@22 or gameover:0@60, not '{part}'";
+                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22, painting@22 (the painting whole, seen from before it), window@22, remote@22 (the remote pressed at its lock a second later), beartrap@22, gascan@22 or gameover:0@60, not '{part}'";
                 return false;
             }
             steps.Add((t, action[0], arg));
@@ -53,6 +55,7 @@ internal sealed class DevStage : WorldSystem
         if (_hideIn > 0 && --_hideIn == 0) World.Find("bedButton1")?.GetComponent<bedButton>()?.TaskOnClick();
         // The gun in hand for a few frames first, then the trigger as the shoot button pulls it.
         if (_fireIn > 0 && --_fireIn == 0) World.Find("shootButton")?.GetComponent<shootGunButton>()?.TaskOnClick();
+        if (_remoteIn > 0 && --_remoteIn == 0) _remote?.TaskOnClick();
         if (_next >= _steps.Count || World.CurrentScene != Content.ContentScenes.House) return;
         var (at, action, arg) = _steps[_next];
         if (World.Time.Now < at) return;
@@ -84,6 +87,30 @@ internal sealed class DevStage : WorldSystem
             if (day == null || end == null) return;
             day.daysCounter = 3;
             end.StartSequence(end.EndDay());
+        }
+        else if (action == "beartrap")
+        {
+            // One of her traps just ahead of him in the hall, and him looking down at it as he steps in.
+            if (player == null) return;
+            if (World.Find("HagwynParent")?.GetComponent<EnemyAIHagwyn>() is { } enemy)
+            {
+                enemy.Enabled = false;
+                player.Transform.Position = new Vector3(16.5f, 1.4f, 3f);
+                Face(player, new Vector3(16.5f, 1.4f, 8f));
+                if (enemy.bearTrap != null) World.Instantiate(enemy.bearTrap, new Vector3(16.5f, 0.05f, 3.9f), Quaternion.Identity);
+                if (World.Find("Main Camera")?.GetComponent<CameraFollowExample>() is { } look) look.rotationx = -62f;
+            }
+        }
+        else if (action == "gascan")
+        {
+            // The loaded gun, her by the outhouse's gas can, the trigger pulled at the can.
+            if (player == null) return;
+            StageGasCan(player);
+        }
+        else if (action == "remote")
+        {
+            if (player == null) return;
+            StageRemote(player);
         }
         else if (action == "window")
         {
@@ -196,6 +223,42 @@ internal sealed class DevStage : WorldSystem
         pick.shootRay?.SetActive(true);
         pick.shootButton?.SetActive(true);
         _fireIn = 5;
+    }
+
+    /// <summary>Eight units from the gas can with the shotgun loaded and aimed at it, her standing by it; fired.</summary>
+    private void StageGasCan(SceneObject player)
+    {
+        var can = World.Find(Content.Assembling.HouseTraps.GasCanName);
+        var her = World.Find("HagwynParent");
+        if (can == null || her == null) return;
+        var at = can.Transform.Position;
+        StageShot(player);
+        her.GetComponent<Engine.Navigation.NavAgent>()?.Warp(at + new Vector3(1.2f, 0f, 1.2f));
+        player.Transform.Position = at + new Vector3(-8f, 1.4f, -1f);
+        Face(player, at);
+        // Level with the can: the aim drops to it.
+        var eye = player.Transform.Position.Y + 1.1f;
+        if (World.Find("Main Camera")?.GetComponent<CameraFollowExample>() is { } look)
+            look.rotationx = -MathF.Atan2(eye - at.Y - 0.25f, 8.06f) * 180f / MathF.PI;
+    }
+
+    /// <summary>In the upper bathroom before the hidden room's small door, the remote in hand; a second later it is pressed.</summary>
+    private void StageRemote(SceneObject player)
+    {
+        const float centre = 1.4f;
+        var inventory = World.Find("GameController")?.GetComponent<InventoryController>();
+        if (inventory == null || World.Find("RemoteLock") is not { } box) return;
+        if (World.Find("HagwynParent")?.GetComponent<EnemyAIHagwyn>() is { } enemy) enemy.Enabled = false;
+        var at = box.Transform.Position;
+        player.Transform.Position = new Vector3(at.X - 0.8f, 4.5f + centre, at.Z - 2.2f);
+        Face(player, at);
+        inventory.haveremote = true;
+        inventory.remote?.SetActive(true);
+        var buttons = new List<SceneObject>();
+        World.FindAllByName("remoteButton", buttons, includeInactive: true);
+        _remote = buttons.Count > 0 ? buttons[0].GetComponent<UseRemote>() : null;
+        _remote?.SceneObject.SetActive(true);
+        _remoteIn = 30;
     }
 
     /// <summary>Before the painting with all four pieces in its frame, as the frame's volume leaves it.</summary>

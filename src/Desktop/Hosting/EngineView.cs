@@ -16,7 +16,7 @@ namespace Hagwyn.Desktop.Hosting;
 /// static renderers baked into chunks (rebuilt when the static set changes), moving renderers, particles
 /// and the debug lines. GPU copies of meshes and materials are cached by identity and version.
 /// </summary>
-internal sealed class EngineView
+internal sealed partial class EngineView
 {
     public static readonly Vector3 ChunkSize = new(16, 9, 16);
 
@@ -108,6 +108,11 @@ internal sealed class EngineView
             }
             Matrix4x4 world4 = r.Transform.LocalToWorld;
             int cell = rs.Cells != null ? CellOf(rs.Cells, r, mesh, world4) : -1;
+            if (r.Skin != null)
+            {
+                AddSkinned(r, r.Skin, renderer, view, world4, cell);
+                continue;
+            }
             for (int sub = 0; sub < mesh.SubMeshCount; sub++)
             {
                 EngineMaterial? m = r.MaterialFor(sub);
@@ -119,6 +124,8 @@ internal sealed class EngineView
                 view.Dynamic.Add(new DynamicDraw(handle, world4, MaterialId(renderer, m), Vector4.One, cell));
             }
         }
+
+        ReleaseUnusedSkins(renderer);
 
         foreach (ParticleSystem ps in rs.ParticleSystems)
         {

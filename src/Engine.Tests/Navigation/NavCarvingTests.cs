@@ -86,4 +86,30 @@ public class NavCarvingTests
         Assert.False(mesh.SamplePosition(new Vector3(4, 0, 4.2f), 0.1f, out _));
         Assert.True(mesh.SamplePosition(new Vector3(5.4f, 0, 3), 0.1f, out _));
     }
+
+    [Fact]
+    public void Carving_across_tile_borders_leaves_every_portal_as_a_full_rebuild_makes_it()
+    {
+        // Small tiles, so that leaves land on borders and corners of tiles and re-cut their neighbours' edges.
+        var mesh = NavMeshBuilder.Bake(NavFixtures.TwoRooms((1, 1.8f), (5.2f, 1.8f)), new NavBakeSettings { TileSize = 4 });
+        var random = new Random(7);
+        var handles = new List<int>();
+        for (int i = 0; i < 60; i++)
+        {
+            var leaf = NavCarveShape.Box(new Vector3(0.5f + 7 * random.NextSingle(), 1.6f, 0.5f + 11 * random.NextSingle()),
+                new Vector3(0.9f, 1.6f, 0.05f), Quaternion.CreateFromYawPitchRoll(random.NextSingle() * MathF.PI, 0, 0));
+            int pick = random.Next(3);
+            if (pick == 0 || handles.Count == 0)
+                handles.Add(mesh.AddObstacle(leaf));
+            else if (pick == 1)
+                mesh.MoveObstacle(handles[random.Next(handles.Count)], leaf);
+            else
+            {
+                int at = random.Next(handles.Count);
+                mesh.RemoveObstacle(handles[at]);
+                handles.RemoveAt(at);
+            }
+            Assert.True(mesh.PortalsAreCurrent(), $"after change {i}");
+        }
+    }
 }

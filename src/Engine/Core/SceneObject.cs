@@ -125,9 +125,9 @@ public sealed class SceneObject
     /// <summary>Rises whenever a component is added or removed.</summary>
     internal int ComponentsVersion;
 
-    // Whether any behaviour here has a trigger hook, as of the components version in TriggerScanVersion.
-    internal bool HasTriggerListeners;
+    // The behaviours here with a trigger hook, in component order, as of the components version in TriggerScanVersion.
     internal int TriggerScanVersion = -1;
+    internal readonly List<Behaviour> TriggerListeners = [];
 
     public T? GetComponent<T>() where T : class
     {

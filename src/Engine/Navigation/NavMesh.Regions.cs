@@ -12,6 +12,8 @@ public sealed partial class NavMesh
     private readonly Stack<int> _freeRegions = new();
     private readonly List<int>[] _tileRegions;
     private readonly int[] _tileStamp;
+    private readonly int[] _tileDirtyMark;
+    private int _dirtyMark;
     private int _stamp;
     private readonly List<int> _dirtyTiles = [];
     private readonly List<int> _portalTiles = [];
@@ -97,15 +99,57 @@ public sealed partial class NavMesh
             AddPortalTile(tx, tz - 1);
         }
 
+        // Of a neighbour that was not re-cut, only the regions along its border with a re-cut tile can meet new
+        // regions: the others keep their portals.
+        _dirtyMark++;
+        foreach (int tile in _dirtyTiles)
+            _tileDirtyMark[tile] = _dirtyMark;
         foreach (int tile in _portalTiles)
         {
+            if (_tileDirtyMark[tile] == _dirtyMark)
+            {
+                foreach (int r in _tileRegions[tile])
+                    BuildPortals(_regions[r]);
+                continue;
+            }
+
+            int tx = tile % TilesX, tz = tile / TilesX;
+            int x0 = tx * TileSize, z0 = tz * TileSize;
+            int x1 = Math.Min(x0 + TileSize, Width), z1 = Math.Min(z0 + TileSize, Depth);
+            bool right = Recut(tx + 1, tz), top = Recut(tx, tz + 1), left = Recut(tx - 1, tz), bottom = Recut(tx, tz - 1);
             foreach (int r in _tileRegions[tile])
-                BuildPortals(_regions[r]);
+            {
+                var region = _regions[r];
+                if ((right && region.X + region.W == x1) || (top && region.Z + region.H == z1) ||
+                    (left && region.X == x0) || (bottom && region.Z == z0))
+                    BuildPortals(region);
+            }
         }
 
         _dirtyTiles.Clear();
         Version++;
     }
+
+    /// <summary>Whether every live region's portals equal those made from scratch now (for tests of the re-cut).</summary>
+    internal bool PortalsAreCurrent()
+    {
+        var kept = new List<NavPortal>();
+        foreach (var region in _regions)
+        {
+            if (!region.Alive)
+                continue;
+            kept.Clear();
+            kept.AddRange(region.Portals);
+            BuildPortals(region);
+            if (!kept.SequenceEqual(region.Portals))
+                return false;
+        }
+
+        return true;
+    }
+
+    private bool Recut(int tx, int tz) =>
+        tx >= 0 && tz >= 0 && tx < TilesX && tz < TilesZ && _tileDirtyMark[tx + tz * TilesX] == _dirtyMark;
 
     private void AddPortalTile(int tx, int tz)
     {

@@ -46,6 +46,7 @@ public sealed partial class NavMesh
         for (int i = 0; i < _tileRegions.Length; i++)
             _tileRegions[i] = [];
         _tileStamp = new int[_tileRegions.Length];
+        _tileDirtyMark = new int[_tileRegions.Length];
         _pathfinder = new NavPathfinder(this);
         BuildAllTiles();
     }

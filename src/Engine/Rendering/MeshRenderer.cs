@@ -16,6 +16,9 @@ public sealed class MeshRenderer : Component
 
     public Mesh? Mesh { get; set; }
 
+    /// <summary>The skin that bends <see cref="Mesh"/> with a skeleton, when there is one on this object.</summary>
+    public SkinnedMesh? Skin { get; internal set; }
+
     /// <summary>The visibility cell (<see cref="RenderSystem.Cells"/>) a static renderer lies in; -1 draws it whenever it is in view.</summary>
     public int Cell { get; set; } = -1;
 

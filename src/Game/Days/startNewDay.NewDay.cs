@@ -216,7 +216,11 @@ public partial class startNewDay
             enemy.playerHaveTeddy = false;
         }
         var eyeColor = HagwynEyeColor?.GetComponent<MeshRenderer>();
-        if (eyeColor != null) eyeColor.Material.Color = CalmEyeColor;
+        if (eyeColor != null)
+        {
+            eyeColor.Material.Color = CalmEyeColor;
+            eyeColor.Material.Emissive = EnemyAIHagwyn.CalmEyeGlow;
+        }
         mittPrick?.SetActive(true);
         kliverUrBedLjud?.SetActive(false);
         if (enemy != null)

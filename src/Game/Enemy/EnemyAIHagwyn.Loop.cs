@@ -8,6 +8,9 @@ public partial class EnemyAIHagwyn
 {
     public static readonly Color RageEyeColor = new(0.2264151f, 0f, 0f);
     public static readonly Color CalmEyeColor = new(0.5882353f, 0.5882353f, 0.5882353f);
+    /// <summary>The light of her eyes: a faint glint when calm, a red glow in her rage that reads in the dark.</summary>
+    public static readonly Color CalmEyeGlow = new(0.05f, 0.05f, 0.04f);
+    public static readonly Color RageEyeGlow = new(1.6f, 0.08f, 0.03f);
 
     /// <summary>Seconds the red eyes glow on after the teddy is put down.</summary>
     public const float EyeAfterglow = 7f;
@@ -83,7 +86,9 @@ public partial class EnemyAIHagwyn
     private void SetEyeColor(Color color)
     {
         var r = On<Engine.Rendering.MeshRenderer>(hagwynEyeColor);
-        if (r != null) r.Material.Color = color;
+        if (r == null) return;
+        r.Material.Color = color;
+        r.Material.Emissive = color == RageEyeColor ? RageEyeGlow : CalmEyeGlow;
     }
 
     private void SetTeddyMusic(bool on)

@@ -28,6 +28,8 @@ public class UseRemote : Behaviour
     public bool doorUnlocked;
     public UIButton? btn1;
 
+    public static readonly Color LitGreen = new(0.05f, 0.55f, 0.08f);
+
     protected override void OnCreate() => btn1?.OnClick.AddListener(TaskOnClick);
 
     public void TaskOnClick()
@@ -43,7 +45,12 @@ public class UseRemote : Behaviour
                 doorLockClosed?.SetActive(false);
                 doorLockCollider?.SetActive(false);
                 lockSound?.SetActive(true);
-                if (lamp != null) lamp.Material.Color = Color.Green;
+                if (lamp != null)
+                {
+                    lamp.Material.Color = Color.Green;
+                    // A lit lamp glows in its new colour too.
+                    lamp.Material.Emissive = LitGreen;
+                }
             }
         }
         else if (!doorUnlocked)

@@ -16,7 +16,7 @@ public static class DoorTags
     [Optional("given at run time when the sauna door is barred")] public const string bastudoorLocked = "bastudoorLocked";
     [InScene(GameScenes.House)] public const string smalldoorClosed = "smalldoorClosed";
     [Optional("a door carries it only while it stands open")] public const string smalldoorOpen = "smalldoorOpen";
-    [Optional("the remote-controlled small door comes with the placement puzzles")] public const string smalldoorLocked = "smalldoorLocked";
+    [InScene(GameScenes.House)] public const string smalldoorLocked = "smalldoorLocked";
     [InScene(GameScenes.House)] public const string garde1Closed = "garde1Closed";
     [Optional("a door carries it only while it stands open")] public const string garde1Open = "garde1Open";
     [InScene(GameScenes.House)] public const string bakluckaLocked = "bakluckaLocked";

@@ -29,7 +29,7 @@ public static class LockRoutes
     [
         new Take("armborst"),
         new Take("arrow"),
-        new WalkTo(21.5f, Cellar, 7.5f),
+        new WalkTo(23.6f, Cellar, 5.5f),
         new LookAndPress("lockDel1", ControlNames.Shoot),
         new Wait(1.5f),
         new WalkTo(30f, Cellar, 9.5f),
@@ -39,6 +39,13 @@ public static class LockRoutes
     public static readonly Step[] IndoorScrewPlate =
     [
         new Take("screwdriver"),
+        // By the back corridor, the hall and the cellar stairs: the mesh runs through the shut hidden door and the
+        // walker cannot open it.
+        new WalkTo(27.5f, 0f, 17f),
+        new WalkTo(23f, 0f, 17f),
+        new WalkTo(17f, 0f, 8f),
+        new WalkTo(22f, Cellar, 6f),
+        new WalkTo(30f, Cellar, 21.5f),
         Action("Screw1_skruvplatta"),
         Action("Screw2_skruvplatta"),
         new Wait(2f),
@@ -84,8 +91,8 @@ public static class LockRoutes
         new Take("playhousekey"),
         Action("phpadlock"),
         new Wait(1f),
-        OpenDoor("playhouseDoor"),
-        new Wait(1.5f),
+        // The walker opens the now ordinary door with the open-door button on his way in.
+        new WalkTo(39f, 0f, 47f),
     ];
 
     public static readonly float AtticLevel = Attic;

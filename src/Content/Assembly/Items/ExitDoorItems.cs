@@ -21,6 +21,26 @@ public static class ExitDoorItems
     /// <summary>Where the cellar end of lamp 2's wire hangs when nobody else hung it: the boiler room's west wall.</summary>
     public static readonly Vector3 CellarCableAt = new(0.16f, -4.5f, 12.5f);
 
+    /// <summary>
+    /// Nobody walks out of the front door: she never does, and once it opens the game is over. Its doorway is solid
+    /// to the navigation bake, so no path (hers, or a walker's) plans through the locked door.
+    /// </summary>
+    private static void BlockTheWayOut(World w, House.Geometry.ResolvedOpening opening)
+    {
+        var nav = w.GetSystem<Engine.Navigation.NavigationSystem>();
+        var before = nav.BakeSource;
+        var centre = opening.BottomCenter + new Vector3(0f, opening.Plan.Height / 2f, 0f);
+        var half = opening.Wall.AlongX
+            ? new Vector3(opening.Plan.Width / 2f, opening.Plan.Height / 2f, 0.3f)
+            : new Vector3(0.3f, opening.Plan.Height / 2f, opening.Plan.Width / 2f);
+        nav.BakeSource = () =>
+        {
+            var input = before?.Invoke() ?? new Engine.Navigation.NavBakeInput();
+            input.AddBox(new Engine.Navigation.NavBox(centre, half, Quaternion.Identity));
+            return input;
+        };
+    }
+
     public static CheckExitDoor Build(World w, HouseObjects house, HouseHud hud, HouseCast cast, ItemTexts texts, ItemPlacer placer, SceneObject root)
     {
         if (HouseFind.Any(w, FrontDoorName) == null)
@@ -28,6 +48,7 @@ public static class ExitDoorItems
             var opening = house.Geometry.Opening("FrontDoor");
             // The south wall's doorway: the leaf in the wall line, its inside (+Z) towards the hall.
             FrontDoor.Build(w, house.Root, opening.BottomCenter, 0f, FrontDoorName);
+            BlockTheWayOut(w, opening);
         }
         if (HouseFind.Any(w, "bluekabelcellar") == null)
             FrontDoor.CellarCable(w, house.Root, CellarCableAt, 90f, CellarCableName);

@@ -101,6 +101,24 @@ internal sealed class SceneRenderer : IDisposable
         return _meshes.Count - 1;
     }
 
+    /// <summary>Takes over a mesh already on the GPU (a skinned one, refreshed in place); returns its handle.</summary>
+    public int AddGpuMesh(Mesh mesh, Bounds bounds)
+    {
+        _meshes.Add(mesh);
+        _meshBounds.Add(bounds);
+        return _meshes.Count - 1;
+    }
+
+    /// <summary>Puts another GPU mesh under a handle; the old one is the caller's to unload.</summary>
+    public void SetGpuMesh(int handle, Mesh mesh, Bounds bounds)
+    {
+        _meshes[handle] = mesh;
+        _meshBounds[handle] = bounds;
+    }
+
+    /// <summary>The local bounds a mesh is culled by, after its vertices moved.</summary>
+    public void SetMeshBounds(int handle, Bounds bounds) => _meshBounds[handle] = bounds;
+
     /// <summary>Bakes static geometry into chunks; replaces what was baked before.</summary>
     public void SetStatic(IEnumerable<StaticItem> items, Vector3 cellSize) => SetStatic(StaticBatcher.Build(items, cellSize), null);
 

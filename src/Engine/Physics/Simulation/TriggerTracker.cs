@@ -254,29 +254,33 @@ internal sealed class TriggerTracker
 
     private static void SendTo(SceneObject o, Kind kind, Collider other)
     {
-        // Index loop: a hook may add components; those hear only later events. Behaviours without the hook are
-        // passed over: most pairs stay touching step after step and few of the objects listen.
-        IReadOnlyList<Component> components = o.Components;
+        // Most pairs stay touching step after step and few of the objects listen: the listeners are listed once per
+        // change of the object's components. A hook may add components; those hear only later events.
+        List<Behaviour> listeners = o.TriggerListeners;
         if (o.TriggerScanVersion != o.ComponentsVersion)
         {
             o.TriggerScanVersion = o.ComponentsVersion;
-            o.HasTriggerListeners = false;
-            foreach (Component c in components)
+            listeners.Clear();
+            foreach (Component c in o.Components)
             {
-                if (c is Behaviour { Hooks: { TriggerEnter: true } or { TriggerStay: true } or { TriggerExit: true } })
+                if (c is Behaviour { Hooks: { TriggerEnter: true } or { TriggerStay: true } or { TriggerExit: true } } b)
                 {
-                    o.HasTriggerListeners = true;
+                    listeners.Add(b);
                 }
             }
         }
-        if (!o.HasTriggerListeners)
+        int count = listeners.Count;
+        if (count == 0)
         {
             return;
         }
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
+        // Should a hook lead to this object's listeners being listed anew (the same list), the rest of this pass is
+        // dropped rather than read from the new list.
+        int version = o.TriggerScanVersion;
+        for (int i = 0; i < count; i++)
         {
-            if (components[i] is not Behaviour b || b.IsRemoved)
+            Behaviour b = listeners[i];
+            if (b.IsRemoved)
             {
                 continue;
             }
@@ -298,6 +302,10 @@ internal sealed class TriggerTracker
             catch (Exception ex)
             {
                 b.World.ReportError(b, ex);
+            }
+            if (o.TriggerScanVersion != version)
+            {
+                break;
             }
         }
     }
