@@ -42,11 +42,21 @@ public static class SoundBank
     public static void Warm(IEnumerable<string> names) => Parallel.ForEach(names, n => Clip(n));
 
     /// <summary>Every clip of the library at once, read from the disk cache when it is current (else rendered and written).</summary>
+    /// <remarks>Done once per folder: a second caller (the house's load, while the start-up's is still reading) waits for the first.</remarks>
     public static void WarmFromCache(string? folder = null)
     {
-        foreach (SoundClip clip in SoundCache.LoadOrGenerateClips(Library, folder))
+        lock (WarmedFolders)
         {
-            Clips.TryAdd(clip.Name, new Lazy<SoundClip>(clip));
+            if (!WarmedFolders.Add(folder ?? ""))
+            {
+                return;
+            }
+            foreach (SoundClip clip in SoundCache.LoadOrGenerateClips(Library, folder))
+            {
+                Clips.TryAdd(clip.Name, new Lazy<SoundClip>(clip));
+            }
         }
     }
+
+    private static readonly HashSet<string> WarmedFolders = new(StringComparer.Ordinal);
 }
