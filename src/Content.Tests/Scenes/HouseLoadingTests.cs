@@ -50,7 +50,6 @@ public class HouseLoadingTests
         Assert.Null(world.SceneLoad);
         Assert.True(menuFramesWhileLoading > 0, "the menu ran no frame while the house prepared");
         AssertRisesToOne(reports);
-        // The walking mesh baked on the worker is the one the house walks on.
         Assert.NotNull(world.GetSystem<Engine.Navigation.NavigationSystem>().Mesh);
     }
 }

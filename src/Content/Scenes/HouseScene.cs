@@ -1,7 +1,6 @@
 using Hagwyn.Content.Assembling;
 using Hagwyn.Content.Hud;
 using Hagwyn.Engine;
-using Hagwyn.Engine.Navigation;
 
 namespace Hagwyn.Content.Scenes;
 
@@ -13,13 +12,12 @@ public static class HouseScene
     {
         public const string Geometry = "Raising the walls";
         public const string Sounds = "Tuning the creaks";
-        public const string Navigation = "Pacing the floors";
         public const string Cast = "Waking the house";
         public const string Furnishing = "Furnishing the rooms";
         public const string Mechanisms = "Setting the traps";
     }
 
-    /// <summary>The load in steps: generating, the sounds and the walking mesh are made off the world's thread.</summary>
+    /// <summary>The load in steps: the house's model and its sounds are made off the world's thread.</summary>
     public static IReadOnlyList<SceneLoadStep> Steps()
     {
         var state = new BuildState();
@@ -27,7 +25,6 @@ public static class HouseScene
         [
             new SceneLoadStep(StepNames.Geometry, () => _ = HouseModel.Default, w => state.BuildRooms(w)),
             new SceneLoadStep(StepNames.Sounds, () => Sounds.SoundBank.WarmFromCache()),
-            new SceneLoadStep(StepNames.Navigation, () => state.Nav = NavMeshBuilder.Bake(HouseModel.Default.NavInput(), new NavBakeSettings())),
             new SceneLoadStep(StepNames.Cast, Build: w => state.BuildCast(w)),
             new SceneLoadStep(StepNames.Furnishing, Build: w => state.Furnish(w)),
             new SceneLoadStep(StepNames.Mechanisms, Build: w => state.Mechanisms(w)),
@@ -51,9 +48,6 @@ public static class HouseScene
         private HouseCast _cast = null!;
         private Assembling.Furnishing.HouseFurnishings _furniture = null!;
         private Assembling.Items.HouseItemSet _items = null!;
-
-        /// <summary>Baked from the plan on a worker; the world takes it when every object is in place.</summary>
-        public NavMesh? Nav;
 
         public void BuildRooms(World world)
         {
@@ -105,11 +99,6 @@ public static class HouseScene
             HouseHints.Build(world, house, hud);
             Assembling.Furnishing.RoomDressing.Build(world, house);
             HouseVisibility.CloseWithDoors(world);
-            if (Nav != null)
-            {
-                world.GetSystem<NavigationSystem>().SetMesh(Nav);
-                Nav = null;
-            }
         }
     }
 }
