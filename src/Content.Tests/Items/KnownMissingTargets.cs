@@ -10,7 +10,5 @@ public static class KnownMissingTargets
     public static readonly (string Finding, string Waits)[] All =
     [
         ("avbitare -> tag \"bluekabelvind\"", "the attic fan and its power cable"),
-        ("safekey -> tag \"safedoor\"", "the safe (locks)"),
-        ("weaponkey -> tag \"vapenskopdoor\"", "the weapon cabinet (locks)"),
     ];
 }
