@@ -30,7 +30,11 @@ public class HouseLoadingTests
     [Fact]
     public void InTheBackground_TheMenuKeepsRunningWhileTheHousePrepares_ThenTheHouseIsBuilt()
     {
-        var world = new World(new WorldOptions { Scenes = ContentScenes.CreateRegistry(), LoadInBackground = true, DeferSceneLoads = true });
+        // The preparation waits at a gate until the menu has run, so the order does not hang on the machine's speed.
+        using var gate = new ManualResetEventSlim();
+        var scenes = ContentScenes.CreateRegistry();
+        scenes.Register(ContentScenes.House, [new SceneLoadStep(HouseScene.StepNames.Geometry, () => gate.Wait()), .. HouseScene.Steps()]);
+        var world = new World(new WorldOptions { Scenes = scenes, LoadInBackground = true, DeferSceneLoads = true });
         var reports = new List<(string Step, float Progress)>();
         world.SceneLoadProgress += (s, p) => reports.Add((s, p));
         world.LoadSceneNow(ContentScenes.Menu);
@@ -43,12 +47,13 @@ public class HouseLoadingTests
             {
                 menuFramesWhileLoading++;
                 Assert.InRange(world.SceneLoad.Progress, 0f, 1f);
+                if (menuFramesWhileLoading == 5) gate.Set();
                 Thread.Sleep(1);
             }
         }
         Assert.Equal(ContentScenes.House, world.CurrentScene);
         Assert.Null(world.SceneLoad);
-        Assert.True(menuFramesWhileLoading > 0, "the menu ran no frame while the house prepared");
+        Assert.True(menuFramesWhileLoading >= 5, "the menu ran no frame while the house prepared");
         AssertRisesToOne(reports);
         Assert.NotNull(world.GetSystem<Engine.Navigation.NavigationSystem>().Mesh);
     }
