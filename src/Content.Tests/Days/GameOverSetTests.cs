@@ -38,6 +38,38 @@ public class GameOverSetTests
         Assert.Empty(host.World.Errors);
     }
 
+    /// <summary>How much of a light arrives at a point, by the renderer's own falloff.</summary>
+    private static float Reach(Light l, System.Numerics.Vector3 at)
+    {
+        float x = 1f - System.Numerics.Vector3.Distance(l.Position, at) / l.Range;
+        return x <= 0f ? 0f : l.Intensity * MathF.Max(l.Color.R, MathF.Max(l.Color.G, l.Color.B)) * x * x;
+    }
+
+    [Theory]
+    [InlineData(0, "GameOverScene4", "HagwynPushFigure", 9f)]
+    [InlineData(0, "GameOverScene4", "HagwynPushFigure", 17f)]
+    [InlineData(1, "hagwynInCar", "HagwynDriver", 12f)]
+    [InlineData(2, "endScene2", "HagwynGiljotin", 9f)]
+    [InlineData(3, "EndScene1", "Hagwyn", 3f)]
+    [InlineData(3, "EndScene1", "HagwynOverPlayerFigure", 15.5f)]
+    public void StagedDeath_ItsOwnLampsLightHerFace(int rotation, string set, string figure, float at)
+    {
+        var host = House(rotation);
+        host.Advance(1f);
+        float start = host.World.Time.Now;
+        host.Get<startNewDay>("DaysCounter").GameOver();
+        Assert.True(host.RunUntil(() => host.World.Time.Now - start >= at, 40f));
+
+        var head = host.Object(figure).Transform.FindDeep("Head");
+        Assert.NotNull(head);
+        var lights = new List<Light>();
+        host.Object(set).GetComponentsInChildren(lights);
+        var reach = lights.Where(l => l.IsActiveAndEnabled).Select(l => Reach(l, head.Position)).OrderDescending().ToList();
+        // A key that shows her face, and a second light (a rim or the room's own) so her outline holds against the dark.
+        Assert.True(reach.Count >= 2 && reach[0] >= 0.6f && reach[1] >= 0.2f,
+            $"lights reaching her head at {head.Position}: {string.Join(", ", reach.Select(r => r.ToString("0.00")))}");
+    }
+
     [Fact]
     public void Practise_ShowsTheWordsAlone_AndReturnsInSevenSeconds()
     {

@@ -27,7 +27,11 @@ internal static class AtticDeath
         var scene = w.CreateObject("GameOverScene4", root);
         // The lying eye at the edge of the hole, looking along his body to the east.
         var eye = new Vector3(16.6f, Level + 0.35f, 17.5f);
+        // Its sounds play at his ear; its clips key places in the house, so what they move stands in a frame
+        // at the house's origin (under the set itself they came out far off in the dark outside).
         scene.Transform.Position = eye;
+        var stage = w.CreateObject("EndStage4", scene);
+        stage.Transform.Position = Vector3.Zero;
 
         var trapAt = new Vector3(19.6f, Level, 17.45f);
         var trap = Oddities.BearTrap(w, scene, trapAt, 90f, "Beartrap");
@@ -39,12 +43,12 @@ internal static class AtticDeath
         Leg(w, scene, eye + new Vector3(0.5f, -0.2f, 0f), trapAt + new Vector3(0f, 0.12f, 0.05f));
 
         // She comes up the landing from its far end and stops at his trapped foot.
-        var figure = HagwynFigure.Build(w, scene, new Vector3(27f, Level, 18.5f), -90f, "HagwynPushFigure");
+        var figure = HagwynFigure.Build(w, stage, new Vector3(27f, Level, 18.5f), -90f, "HagwynPushFigure");
         GameOverKit.Give(figure, Push());
 
         var foot = trapAt + new Vector3(0f, 0.3f, 0f);
         var herFace = new Vector3(20.0f, Level + 2.1f, 17.6f);
-        var cam = GameOverKit.Camera(w, scene, "EndCam4", eye, foot, fov: 60f);
+        var cam = GameOverKit.Camera(w, stage, "EndCam4", eye, foot, fov: 60f);
         GameOverKit.CameraMove(cam, "Trapped",
             (0f, eye, foot),
             (3.0f, eye + new Vector3(0f, 0.03f, 0f), foot + new Vector3(0.2f, 0.1f, 0.3f)),
@@ -57,10 +61,12 @@ internal static class AtticDeath
             (27.0f, eye + new Vector3(-0.3f, -0.35f, 0.1f), eye + new Vector3(-2f, 1.2f, 0.9f)),
             (28.0f, eye + new Vector3(-0.9f, -1.6f, 0.1f), eye + new Vector3(-1f, 3f, 0.4f)));
 
-        GameOverKit.Lamp(w, scene, "EndAtticMoon", new Vector3(22f, Level + 3.2f, 16.2f), GameOverKit.Moon, 1.4f, 11f);
+        GameOverKit.Lamp(w, scene, "EndAtticMoon", new Vector3(22f, Level + 3.2f, 16.2f), GameOverKit.Moon, 2.2f, 12f);
         // A low warm light between them, so her face reads when she bends over him.
-        GameOverKit.Lamp(w, scene, "EndAtticLantern", new Vector3(18.6f, Level + 1.4f, 16.8f), GameOverKit.Bulb, 2.4f, 5.5f, flicker: true);
-        GameOverKit.Lamp(w, scene, "EndAtticCandle", new Vector3(25.5f, Level + 1.2f, 19.5f), GameOverKit.Bulb, 0.8f, 6f, flicker: true);
+        GameOverKit.Lamp(w, scene, "EndAtticLantern", new Vector3(18.6f, Level + 1.4f, 16.8f), GameOverKit.Bulb, 3f, 6f, flicker: true);
+        GameOverKit.Lamp(w, scene, "EndAtticCandle", new Vector3(25.5f, Level + 1.2f, 19.5f), GameOverKit.Bulb, 1.6f, 7f, flicker: true);
+        // Key and rim ride with her down the landing, so she reads all the way from the far end.
+        GameOverKit.KeyAndRim(w, figure, "EndAtticHer", new Vector3(27f, Level + 2.5f, 18.5f), eye);
         GameOverKit.Holder(w, scene, "EndAtticBreath", "breathFast", 0.7f, loop: true, active: true);
         GameOverKit.Cue(w, scene, "EndTrapSnap", "bearTrap", 0f);
         GameOverKit.Cue(w, scene, "EndTrapPain", "hurt", 0.3f);

@@ -64,6 +64,7 @@ internal static class BedroomDeath
         GameOverKit.Cue(w, overPlayer, "EndLaugh", "Glaugh3", 0f);
         GameOverKit.Cue(w, overPlayer, "EndSwing", "sword", 0.45f);
         GameOverKit.Cue(w, overPlayer, "EndBlow", "smack", 0.62f);
+        GameOverKit.KeyAndRim(w, overPlayer, "EndOver", herFace, lying, key: 1.9f, rim: 1.6f);
         overPlayer.SetActive(false);
         dead.hagwynOverPlayer = overPlayer;
         dead.hagwynOverPlayerAnim = figure;
@@ -72,8 +73,9 @@ internal static class BedroomDeath
         var sounds = w.CreateObject("endScene1Sounds", set);
         GameOverKit.Holder(w, sounds, "EndBreath", "breathFast", 0.9f, loop: true, active: true);
         GameOverKit.Holder(w, sounds, "EndHeart", "breathSlow", 0.5f, loop: true, active: true);
-        GameOverKit.Lamp(w, sounds, "EndMoon", new Vector3(eye.X - 1.2f, floor + 3.2f, eye.Z), GameOverKit.Moon, 1.1f, 9f);
-        GameOverKit.Lamp(w, sounds, "EndGlow", stand + new Vector3(1.2f, 0.6f, 0.6f), GameOverKit.Ember, 1.3f, 6f, flicker: true);
+        GameOverKit.Lamp(w, sounds, "EndMoon", new Vector3(eye.X - 1.2f, floor + 3.2f, eye.Z), GameOverKit.Moon, 1.8f, 10f);
+        GameOverKit.Lamp(w, sounds, "EndGlow", stand + new Vector3(1.2f, 0.6f, 0.6f), GameOverKit.Ember, 1.8f, 6.5f, flicker: true);
+        GameOverKit.KeyAndRim(w, sounds, "EndStand", face, eye);
         sounds.SetActive(false);
         dead.soundHolder = sounds;
     }

@@ -16,6 +16,7 @@ internal static class GameOverKit
     public static readonly Color Moon = new(0.45f, 0.5f, 0.62f);
     public static readonly Color Ember = new(0.75f, 0.16f, 0.08f);
     public static readonly Color Bulb = new(1f, 0.7f, 0.4f);
+    public static readonly Color Candle = new(1f, 0.62f, 0.32f);
 
     /// <summary>A camera (with the ears) at <paramref name="from"/> looking at <paramref name="to"/>.</summary>
     public static SceneObject Camera(World w, SceneObject parent, string name, Vector3 from, Vector3 to, float fov = 55f, bool active = true)
@@ -76,6 +77,21 @@ internal static class GameOverKit
         }
 
         return o;
+    }
+
+    /// <summary>
+    /// A steady warm key on a face seen from <paramref name="eye"/>, to the camera's side and a little above, and a
+    /// cold rim behind it so the head and shoulders stand out of the dark. Short ranges: they light her, not the room,
+    /// and steady, so her face never drops out at the moment it is staged.
+    /// </summary>
+    public static void KeyAndRim(World w, SceneObject parent, string name, Vector3 face, Vector3 eye, float key = 1.7f, float rim = 1.5f)
+    {
+        var toEye = eye - face;
+        toEye.Y = 0f;
+        toEye = toEye.LengthSquared() > 1e-6f ? Vector3.Normalize(toEye) : Vector3.UnitZ;
+        var side = Vector3.Cross(Vector3.UnitY, toEye);
+        Lamp(w, parent, name + "Key", face + toEye * 0.9f + side * 0.55f + new Vector3(0f, 0.35f, 0f), Candle, key, 3.2f);
+        Lamp(w, parent, name + "Rim", face - toEye * 0.75f - side * 0.45f + new Vector3(0f, 0.6f, 0f), Moon, rim, 2.6f);
     }
 
     /// <summary>A flat sound holder: its clip starts each time it goes live.</summary>
