@@ -64,7 +64,8 @@ internal static class BedroomDeath
         GameOverKit.Cue(w, overPlayer, "EndLaugh", "Glaugh3", 0f);
         GameOverKit.Cue(w, overPlayer, "EndSwing", "sword", 0.45f);
         GameOverKit.Cue(w, overPlayer, "EndBlow", "smack", 0.62f);
-        GameOverKit.KeyAndRim(w, overPlayer, "EndOver", herFace, lying, key: 1.9f, rim: 1.6f);
+        // Bent over a face on the floor: the key comes from below, where he lies.
+        GameOverKit.KeyAndRim(w, overPlayer, "EndOver", herFace, lying, key: 2.2f, rim: 1.6f, keyHeight: -1.1f);
         overPlayer.SetActive(false);
         dead.hagwynOverPlayer = overPlayer;
         dead.hagwynOverPlayerAnim = figure;

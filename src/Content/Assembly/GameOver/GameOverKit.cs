@@ -84,13 +84,13 @@ internal static class GameOverKit
     /// cold rim behind it so the head and shoulders stand out of the dark. Short ranges: they light her, not the room,
     /// and steady, so her face never drops out at the moment it is staged.
     /// </summary>
-    public static void KeyAndRim(World w, SceneObject parent, string name, Vector3 face, Vector3 eye, float key = 1.7f, float rim = 1.5f)
+    public static void KeyAndRim(World w, SceneObject parent, string name, Vector3 face, Vector3 eye, float key = 1.7f, float rim = 1.5f, float keyHeight = 0.35f)
     {
         var toEye = eye - face;
         toEye.Y = 0f;
         toEye = toEye.LengthSquared() > 1e-6f ? Vector3.Normalize(toEye) : Vector3.UnitZ;
         var side = Vector3.Cross(Vector3.UnitY, toEye);
-        Lamp(w, parent, name + "Key", face + toEye * 0.9f + side * 0.55f + new Vector3(0f, 0.35f, 0f), Candle, key, 3.2f);
+        Lamp(w, parent, name + "Key", face + toEye * 0.9f + side * 0.55f + new Vector3(0f, keyHeight, 0f), Candle, key, 3.2f);
         Lamp(w, parent, name + "Rim", face - toEye * 0.75f - side * 0.45f + new Vector3(0f, 0.6f, 0f), Moon, rim, 2.6f);
     }
 
