@@ -11,8 +11,6 @@ public static class KnownMissingTargets
     [
         ("avbitare -> tag \"bluekabelvind\"", "the attic fan and its power cable"),
         ("hammer -> tag \"plankavind\"", "the attic's nailed plank (placement puzzles)"),
-        ("kugg1 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
-        ("kugg2 -> tag \"stortkugg\"", "the playhouse hatch's cogs (placement puzzles)"),
         ("safekey -> tag \"safedoor\"", "the safe (locks)"),
         ("weaponkey -> tag \"vapenskopdoor\"", "the weapon cabinet (locks)"),
     ];

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Hagwyn.Content.Assembling;
 using Hagwyn.Engine;
+using Hagwyn.Engine.Animations;
 using Hagwyn.Engine.Audio;
 using Hagwyn.Engine.Input;
 using Hagwyn.Engine.UI;
@@ -10,7 +12,7 @@ namespace Hagwyn.Content.Tests.RealHouse;
 /// <summary>
 /// The placement puzzles in the real house, played through the controls: the painting's pieces carried to their
 /// frame and the sixth day they earn; the remote control at the hidden room's small door; the book in the wine
-/// cellar's bookcase.
+/// cellar's bookcase; the playhouse's two cogs.
 /// </summary>
 public class PuzzleTests
 {
@@ -245,6 +247,55 @@ public class PuzzleTests
 
         // Through where it stood, into the store room behind.
         Assert.True(p.WalkTo(new Vector3(27.5f, -4.5f, 20f), 0.5f), p.Failure);
+        Assert.Empty(host.World.Errors);
+    }
+
+    /// <summary>Lays the active item carrying the tag on the ground at the place (set-up: where it lies is not under test).</summary>
+    private static void LayAt(RealPlayer p, string tag, Vector3 at)
+    {
+        var item = p.World.FindWithTag(tag) ?? throw new InvalidOperationException($"no {tag} lies in the house");
+        item.Transform.Position = at + new Vector3(0f, 0.3f, 0f);
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(1, 2)]
+    public void BothCogsOnTheirAxles_InEitherOrder_OpenThePlayhouseHatch_OnlyWithTheSecond(int first, int second)
+    {
+        var p = RealGame.Awake(layout: 1);
+        var host = p.Host;
+        // Set-up: out in the garden before the playhouse, its key and both cogs lying on the path.
+        p.Player.Transform.Position = new Vector3(39f, HouseCast.PlayerCentre, 40.5f);
+        LayAt(p, "playhousekey", new Vector3(38.2f, 0f, 41.5f));
+        LayAt(p, "kugg1", new Vector3(39.8f, 0f, 41.2f));
+        LayAt(p, "kugg2", new Vector3(37.8f, 0f, 40.2f));
+        host.Advance(1f);
+        var mechanism = host.Object("stortkugg");
+        var hatch = host.Object("playHouseLucka").GetComponent<Animation>()!;
+        var inside = new Vector3(39.6f, 0f, 46.4f);
+
+        Assert.True(p.Take("playhousekey"), p.Failure);
+        Assert.True(p.ReachAndPress(host.Object("phpadlock"), ControlNames.Action), p.Failure);
+        Assert.True(p.WalkTo(inside, 0.5f), p.Failure);
+        // Nothing in hand: the plate says something is missing.
+        Assert.True(p.ReachAndPress(mechanism, ControlNames.Action), p.Failure);
+        host.Frames(2);
+        Assert.True(host.Find("SomethingMissingHereText") is { ActiveInHierarchy: true }, "the bare axles give no hint");
+
+        foreach (var n in new[] { first, second })
+        {
+            Assert.True(p.Take("kugg" + n), p.Failure);
+            Assert.True(p.WalkTo(inside, 0.5f), p.Failure);
+            Assert.True(p.ReachAndPress(mechanism, ControlNames.Action), p.Failure);
+            host.Frames(2);
+            Assert.True(host.Object($"kugg{n}inPlace").ActiveInHierarchy, $"cog {n} is not on its axle");
+            Assert.False(p.Shows(ControlNames.Drop), "the cog is still in hand");
+            bool last = n == second;
+            Assert.Equal(last, hatch.IsPlaying("openToyLock"));
+            Assert.Equal(last ? SceneObject.Untagged : "stortkugg", mechanism.Tag);
+        }
+        host.Advance(1.5f);
+        Assert.True(Quaternion.Dot(hatch.SceneObject.Transform.LocalRotation, Quaternion.Identity) is < 0.9f and > -0.9f, "the hatch did not swing up");
         Assert.Empty(host.World.Errors);
     }
 }

@@ -14,7 +14,8 @@ namespace Hagwyn.Content.Assembling;
 /// <summary>
 /// The placement puzzles in the house: the painting's frame that takes its four pieces as the player walks up
 /// with them; the lock on the bathroom's small door into the hidden room, which the remote control opens from
-/// close by; the gap in the wine cellar's bookcase, where the book moves the false wall beside it aside.
+/// close by; the gap in the wine cellar's bookcase, where the book moves the false wall beside it aside; the
+/// playhouse's cog mechanism, whose two cogs open the hatch in its floor.
 /// </summary>
 public static class HousePuzzles
 {
@@ -23,6 +24,49 @@ public static class HousePuzzles
         Painting(hud, cast, items);
         RemoteLock(w, hud, cast);
         BookGap(w, house, items);
+        Cogs(w, house, items);
+    }
+
+    // ---- the playhouse's cogs -----------------------------------------------------------------------
+
+    /// <summary>
+    /// An iron plate with two bare axles on the playhouse's east wall ("stortkugg"), its two cogs waiting inactive on
+    /// them; and a hatch in the floor by the west wall that swings up ("openToyLock") over a dark hole.
+    /// </summary>
+    private static void Cogs(World w, HouseObjects house, HouseItemSet items)
+    {
+        var room = RoomFrame.Of(HouseModel.Default.Geometry.Plan, "Playhouse");
+        var cogs = Prop.Root(w, house.Root, "stortkugg", new Vector3(room.X1 - 0.15f - 0.04f, room.Level + 1.5f, 46.6f), 270f);
+        cogs.Tag = "stortkugg";
+        var cp = Prop.Pieces(cogs);
+        cp.Box(PropMaterials.Iron, Vector3.Zero, new Vector3(1.2f, 0.8f, 0.06f));
+        cp.Cylinder(PropMaterials.Rust, new Vector3(-0.3f, 0, 0.06f), 0.04f, 0.1f, new Vector3(90, 0, 0), 8);
+        cp.Cylinder(PropMaterials.Rust, new Vector3(0.3f, 0, 0.06f), 0.04f, 0.1f, new Vector3(90, 0, 0), 8);
+        cp.Emit(cogs, isStatic: true);
+        Prop.Solid(cogs, new Vector3(0f, 0f, 0.03f), new Vector3(1.2f, 0.8f, 0.15f));
+        var pick = items.PickUp;
+        foreach (var (name, x, r) in new[] { ("kugg1inPlace", -0.3f, 0.3f), ("kugg2inPlace", 0.3f, 0.22f) })
+        {
+            var cog = Prop.Child(cogs, name, new Vector3(x, 0f, 0.09f));
+            Outdoor.Cog(cog, r);
+            cog.SetActive(false);
+            if (name == "kugg1inPlace") pick.kugg1inPlace = cog;
+            else pick.kugg2inPlace = cog;
+        }
+
+        // The hole under the hatch: black, a hair over the boards; the lid over it, hinged along its west edge.
+        var at = new Vector3(room.X0 + 0.5f, room.Level, 46.3f);
+        var hole = Prop.Root(w, house.Root, "playHouseHole", at, 0f);
+        var hp = Prop.Pieces(hole);
+        hp.Box(PropMaterials.BlackWood, new Vector3(0.5f, 0.004f, 0.45f), new Vector3(0.96f, 0.008f, 0.86f));
+        hp.Emit(hole, isStatic: true);
+        var hatch = Prop.Root(w, house.Root, "playHouseLucka", at + new Vector3(0f, 0.01f, 0f), 0f);
+        var lp = Prop.Pieces(hatch);
+        lp.Box(PropMaterials.GreyWood, new Vector3(0.5f, 0.02f, 0.45f), new Vector3(1.0f, 0.04f, 0.9f));
+        lp.Box(PropMaterials.Iron, new Vector3(0.85f, 0.05f, 0.45f), new Vector3(0.05f, 0.03f, 0.25f));
+        lp.Emit(hatch, isStatic: false);
+        Clips.DoorClips.AddOneWaySwing(hatch, "openToyLock", Vector3.UnitZ, 100f, 1.2f);
+        pick.playHouseLucka = hatch;
     }
 
     // ---- the book gap -------------------------------------------------------------------------------

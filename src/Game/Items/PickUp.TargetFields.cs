@@ -44,9 +44,9 @@ public partial class PickUp
     public SceneObject? giljoCutArea;
     public SceneObject? melonInPlace;
     public SceneObject? giljotin;
-    [Optional("the cog puzzle comes with the placement puzzles; until then no cog has a place")] public SceneObject? kugg1inPlace;
-    [Optional("the cog puzzle comes with the placement puzzles; until then no cog has a place")] public SceneObject? kugg2inPlace;
-    [Optional("the playhouse comes with the grounds' way out; until then its door and hatch are not there")] public SceneObject? playHouseLucka;
+    public SceneObject? kugg1inPlace;
+    public SceneObject? kugg2inPlace;
+    public SceneObject? playHouseLucka;
     public SceneObject? brunnsvevInPlace;
     public SceneObject? brunnsvevsHolder;
     public SceneObject? secretWall;

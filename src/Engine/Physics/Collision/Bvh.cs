@@ -28,11 +28,33 @@ internal sealed class Bvh
     private Primitive[] _prims = [];
     // The sort of one build step, reused: rebuilding the small tree of moving shapes every step allocates nothing.
     private readonly SplitComparer _split = new();
+    // Array.Sort with an IComparer makes a delegate of its Compare on every call; this one is made once.
+    private readonly Comparison<int> _splitCompare;
     private int _primCount;
     private int[] _order = [];
     private Vector3[] _centroids = [];
 
+    public Bvh() => _splitCompare = _split.Compare;
+
     public int Count => _primCount;
+
+    /// <summary>Makes room for trees of up to <paramref name="prims"/> primitives, so that builds up to that allocate nothing.</summary>
+    public void Reserve(int prims)
+    {
+        if (_order.Length < prims)
+        {
+            _order = new int[prims];
+            _centroids = new Vector3[prims];
+        }
+        if (_prims.Length < prims)
+        {
+            _prims = new Primitive[prims];
+        }
+        if (_nodes.Length < 2 * prims)
+        {
+            _nodes = new Node[2 * prims];
+        }
+    }
 
     public void Build(List<Primitive> prims)
     {
@@ -104,7 +126,7 @@ internal sealed class Bvh
         // Median split along the widest centroid axis; ties broken by index for a deterministic tree.
         _split.Centroids = _centroids;
         _split.Axis = axis;
-        Array.Sort(_order, start, count, _split);
+        _order.AsSpan(start, count).Sort(_splitCompare);
         BuildNode(prims, start, half);
         int right = BuildNode(prims, start + half, count - half);
         _nodes[nodeIndex].Index = right;

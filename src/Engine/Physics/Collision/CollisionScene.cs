@@ -26,6 +26,7 @@ internal sealed class CollisionScene
     // Stamps of the resting tree count down from -1, apart from the static tree's: a primitive's stamp says which
     // tree it was copied into.
     private int _restStamp;
+    private int _restReserved;
 
     /// <summary>Physics steps a moving shape keeps its pose before it joins the resting tree.</summary>
     public const int CalmSteps = 50;
@@ -206,6 +207,14 @@ internal sealed class CollisionScene
         }
         int stamp = --_restStamp;
         _buildList.Clear();
+        if (_restMembers.Count > _restReserved)
+        {
+            // Room for twice as many as rest now: more doors, drawers and bodies come to rest as the game goes on.
+            _restReserved = Math.Max(256, 2 * _restMembers.Count);
+            _restMembers.EnsureCapacity(_restReserved);
+            _restTree.Reserve(2 * _restReserved);
+            _buildList.EnsureCapacity(2 * _restReserved);
+        }
         foreach (ShapeEntry e in _restMembers)
         {
             e.RestStamp = stamp;
