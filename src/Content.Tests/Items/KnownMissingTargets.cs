@@ -10,8 +10,5 @@ public static class KnownMissingTargets
     public static readonly (string Finding, string Waits)[] All =
     [
         ("avbitare -> tag \"bluekabelvind\"", "the attic fan and its power cable"),
-        ("hammer -> tag \"plankavind\"", "the attic's nailed plank (placement puzzles)"),
-        ("safekey -> tag \"safedoor\"", "the safe (locks)"),
-        ("weaponkey -> tag \"vapenskopdoor\"", "the weapon cabinet (locks)"),
     ];
 }

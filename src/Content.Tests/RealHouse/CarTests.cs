@@ -45,6 +45,10 @@ public class CarTests
         Assert.True(drive == null, drive);
         Assert.True(h.RunUntil(() => h.Object("brickWallBroken").ActiveSelf, 10f), "the wall never gave way");
         Assert.True(h.Object(mode == GameModes.Practise ? "escapeCamNoHagwyn" : "escapeCam").ActiveSelf, "the escape camera did not take over");
+        h.Frames(2);
+        // The ending is watched, not played: no control is left on the screen.
+        var shown = Engine.Input.ControlNames.All.Where(p.Shows).ToList();
+        Assert.True(shown.Count == 0, "controls left over the ending: " + string.Join(", ", shown));
         Assert.True(h.RunUntil(() => h.World.CurrentScene == ContentScenes.Menu, 30f), "the car ending never gave way to the menu");
     }
 }

@@ -111,4 +111,19 @@ public class HagwynFigureTests
         // The wind-up carries the hand from her hip (about 1.3 up) above the crown of her head (about 2.9).
         Assert.True(watcher.HandHighest > 2.9f, $"the hand rose only to {watcher.HandHighest}");
     }
+
+    [Fact]
+    public void When_he_takes_the_teddy_her_eyes_turn_red_and_glow()
+    {
+        var player = RealGame.Awake(herAwake: true);
+        var host = player.Host;
+        var eyes = host.Object(SceneNames.HagwynParent).Transform.Find("animationHolder/Hagwyn/" + HagwynFigure.Eyes)!.SceneObject.GetComponent<MeshRenderer>()!;
+        Assert.True(eyes.Material.Emissive.R < 0.2f, $"glowing before: {eyes.Material.Emissive}");
+        // Set-up: the teddy brought down from the attic to the bedroom's doorway.
+        host.Object(startNewDay.TeddyName).Transform.Position = new Vector3(11.5f, 4.7f, 19.2f);
+        Assert.True(player.Take("teddy"), player.Failure);
+        host.Advance(0.2f);
+        Assert.Equal(EnemyAIHagwyn.RageEyeColor, eyes.Material.Color);
+        Assert.True(eyes.Material.Emissive.R > 1f && eyes.Material.Emissive.G < 0.2f, $"not glowing red: {eyes.Material.Emissive}");
+    }
 }

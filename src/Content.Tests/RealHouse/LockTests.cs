@@ -272,3 +272,27 @@ public class PassageTests
         Assert.True(p.Feet.Z > 44.5f, $"not in the playhouse: {p.Feet}");
     }
 }
+
+/// <summary>The office's safe and weapon cabinet, each opened by its own key.</summary>
+public class CabinetTests
+{
+    [Theory]
+    [InlineData("safekey", "safeDoor", 2)]
+    [InlineData("weaponkey", "vapenskopDoor", 1)]
+    public void WithoutItsKey_TheDoorRattles_AndWithIt_ItSwingsOpen(string key, string door, int layout)
+    {
+        var p = RealGame.Awake(layout: layout);
+        var leaf = p.Host.Object(door);
+        var shut = leaf.Transform.Rotation;
+        var audio = p.World.GetSystem<AudioSystem>();
+        Assert.True(p.ReachAndPress(leaf, ControlNames.Action), p.Failure);
+        Assert.Contains(audio.Played, r => r.Clip == "doorLockedLjud");
+        Assert.NotEqual(SceneObject.Untagged, leaf.Tag);
+        Assert.True(p.Take(key), p.Failure);
+        Assert.True(p.ReachAndPress(leaf, ControlNames.Action), p.Failure);
+        p.Host.Advance(1.5f);
+        Assert.Equal(SceneObject.Untagged, leaf.Tag);
+        Assert.True(Quaternion.Dot(shut, leaf.Transform.Rotation) < 0.9f, "the door did not swing open");
+        Assert.Contains(audio.Played, r => r.Clip == "unlockLjud");
+    }
+}

@@ -12,7 +12,7 @@ namespace Hagwyn.Content.Tests.RealHouse;
 /// <summary>
 /// The placement puzzles in the real house, played through the controls: the painting's pieces carried to their
 /// frame and the sixth day they earn; the remote control at the hidden room's small door; the book in the wine
-/// cellar's bookcase; the playhouse's two cogs.
+/// cellar's bookcase; the playhouse's two cogs; the plank over the attic's rotten floor.
 /// </summary>
 public class PuzzleTests
 {
@@ -296,6 +296,60 @@ public class PuzzleTests
         }
         host.Advance(1.5f);
         Assert.True(Quaternion.Dot(hatch.SceneObject.Transform.LocalRotation, Quaternion.Identity) is < 0.9f and > -0.9f, "the hatch did not swing up");
+        Assert.Empty(host.World.Errors);
+    }
+
+    /// <summary>On the landing, a step east of the rotten floor.</summary>
+    private static readonly Vector3 EastOfTheHole = new(Assembling.HousePuzzles.HoleX1 + 0.9f, Assembling.HousePuzzles.Attic, 17.5f);
+
+    [Fact]
+    public void ThePlankKnockedOffTheAtticWall_LaidWithThePlaceButton_BridgesTheRottenFloor()
+    {
+        var p = RealGame.Awake(layout: 1);
+        var host = p.Host;
+        var inventory = host.Get<InventoryController>(SceneNames.GameController);
+        Assert.True(p.Take("hammer"), p.Failure);
+        Assert.True(p.ReachAndPress(host.Object("plankavind1"), ControlNames.Action), p.Failure);
+        host.Advance(2f);
+        Assert.Equal("plankawalk", host.Object("plankavind1").Tag);
+        Assert.True(p.Take("plankawalk"), p.Failure);
+        Assert.True(inventory.haveplanka, "no plank in hand");
+
+        Assert.True(p.WalkTo(EastOfTheHole, 0.4f), p.Failure);
+        host.Frames(3);
+        Assert.True(p.Shows(ControlNames.Place), "no place button by the hole");
+        Assert.True(host.Object("highlightPlanka").ActiveInHierarchy, "no plank shown where it would go");
+        p.Press(ControlNames.Place);
+        host.Frames(2);
+        Assert.True(host.Object("plankaHole").ActiveInHierarchy, "the plank is not laid");
+        Assert.False(inventory.haveplanka);
+        Assert.False(inventory.planka!.ActiveSelf, "the plank is still in his hand");
+        Assert.False(p.Shows(ControlNames.Place));
+        Assert.Null(host.Find("highlightPlanka"));
+
+        // Across on the plank to the west attic, the rotten boards going down under it.
+        Assert.True(p.GoStraight(new Vector3(Assembling.HousePuzzles.HoleX0 - 1.2f, Assembling.HousePuzzles.Attic, 17.5f)), p.Failure);
+        Assert.True(p.Feet.Y > Assembling.HousePuzzles.Attic - 0.3f, $"he fell through: at {p.Feet}");
+        Assert.True(p.Feet.X < Assembling.HousePuzzles.HoleX0, $"he did not get across: at {p.Feet}");
+        Assert.Null(host.Find("triggerFallFloor"));
+        Assert.Empty(host.World.Errors);
+    }
+
+    [Fact]
+    public void WithoutAPlank_TheRottenBoardsGiveWay_AndHeFallsToTheStorageBelow()
+    {
+        var p = RealGame.Awake(layout: 1);
+        var host = p.Host;
+        var audio = host.World.GetSystem<AudioSystem>();
+        Assert.True(p.WalkTo(EastOfTheHole, 0.4f), p.Failure);
+        Assert.False(p.Shows(ControlNames.Place));
+        audio.ClearPlayed();
+        p.GoStraight(new Vector3(14.5f, Assembling.HousePuzzles.Attic, 17.5f));
+        host.Advance(2f);
+        Assert.Contains(audio.Played, r => r.Clip == "fallFloor");
+        Assert.True(host.Get<placePlanka>("placePlankTrigger").holeOpen);
+        Assert.False(host.Get<Engine.Physics.Rigidbody>("bit2").IsKinematic, "the boards held");
+        Assert.True(p.Feet.Y < 5f, $"he did not fall: at {p.Feet}");
         Assert.Empty(host.World.Errors);
     }
 }

@@ -35,6 +35,7 @@ public static partial class HouseLocks
         SecretDoor(w, house, root);
         PaintingLever(w, house, root);
         FallingPainting(w, house, root);
+        Cabinets(w, root);
         PickUpTargets.Bind(w, items.PickUp);
         _ = hud;
     }

@@ -6,6 +6,9 @@ using Hagwyn.Content.Props;
 using Hagwyn.Content.Props.Kit;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Audio;
+using Hagwyn.Engine.Input;
+using Hagwyn.Engine.Physics;
+using Hagwyn.Engine.Rendering;
 using Hagwyn.Engine.UI;
 using Hagwyn.Game;
 
@@ -15,7 +18,8 @@ namespace Hagwyn.Content.Assembling;
 /// The placement puzzles in the house: the painting's frame that takes its four pieces as the player walks up
 /// with them; the lock on the bathroom's small door into the hidden room, which the remote control opens from
 /// close by; the gap in the wine cellar's bookcase, where the book moves the false wall beside it aside; the
-/// playhouse's cog mechanism, whose two cogs open the hatch in its floor.
+/// playhouse's cog mechanism, whose two cogs open the hatch in its floor; the rotten floor of the attic walk, its
+/// boards that give way, and the plank from the attic's south wall that bridges the hole with the place button.
 /// </summary>
 public static class HousePuzzles
 {
@@ -25,6 +29,92 @@ public static class HousePuzzles
         RemoteLock(w, hud, cast);
         BookGap(w, house, items);
         Cogs(w, house, items);
+        RottenFloor(w, house, hud, cast, items);
+    }
+
+    // ---- the rotten floor and the plank -------------------------------------------------------------
+
+    /// <summary>The hole in the attic walk's floor (x, z) and the attic's floor height.</summary>
+    public const float HoleX0 = 13.15f, HoleX1 = 15.85f, HoleZ0 = 16.15f, HoleZ1 = 18.85f, Attic = 9f;
+
+    private static readonly Material GhostWood = new("puzzle.ghostPlank", new Color(0.75f, 0.7f, 0.45f, 0.35f)) { Transparent = true, Emissive = new Color(0.12f, 0.11f, 0.05f) };
+
+    private static void RottenFloor(World w, HouseObjects house, HouseHud hud, HouseCast cast, HouseItemSet items)
+    {
+        var root = w.CreateObject("RottenFloor", house.Root);
+        float cz = (HoleZ0 + HoleZ1) / 2f, cx = (HoleX0 + HoleX1) / 2f;
+
+        // Four loose boards across the walk, held up until someone steps on them.
+        var boards = new SceneObject[4];
+        float bw = (HoleX1 - HoleX0) / 4f;
+        for (int i = 0; i < 4; i++)
+        {
+            var board = Prop.Root(w, root, "bit" + (i + 1), new Vector3(HoleX0 + bw * (i + 0.5f), Attic - 0.04f, cz), 0f);
+            var bp = Prop.Pieces(board);
+            bp.Box(PropMaterials.OldWood, Vector3.Zero, new Vector3(bw - 0.03f, 0.07f, HoleZ1 - HoleZ0 - 0.06f), new Vector3(0f, 0f, (i % 2 == 0 ? 1f : -1.5f)));
+            bp.Emit(board, isStatic: false);
+            Prop.Solid(board, Vector3.Zero, new Vector3(bw - 0.03f, 0.07f, HoleZ1 - HoleZ0 - 0.06f));
+            board.AddComponent<Rigidbody>().IsKinematic = true;
+            boards[i] = board;
+        }
+
+        // Its reach: from a step before the hole on either side.
+        var place = Prop.Trigger(root, "placePlankTrigger", new Vector3(cx, Attic + 1.4f, cz), new Vector3(HoleX1 - HoleX0 + 2.6f, 2.8f, HoleZ1 - HoleZ0));
+        var ghost = Bridge(w, root, "highlightPlanka", GhostWood, solid: false);
+        ghost.SetActive(false);
+        var laid = Bridge(w, root, "plankaHole", PropMaterials.OldWood, solid: true);
+        laid.SetActive(false);
+
+        var button = HouseHud.Button(w, hud.Canvas, "placeButton", "Place", ControlNames.Place, new Vector2(1f, 1f), new Vector2(-520f, -330f));
+        button.SetActive(false);
+        var lay = button.AddComponent<placePlankaHole>();
+        lay.gameController = cast.GameController;
+        lay.btn1 = button.GetComponent<UIButton>();
+
+        var hole = place.AddComponent<placePlanka>();
+        hole.gameController = cast.GameController;
+        hole.highlightPlanka = ghost;
+        hole.PlaceButton = button;
+
+        var inventory = items.Inventory;
+        inventory.placeObjectButton = button;
+        inventory.highlightedPlanka = ghost;
+        inventory.highlightedPlankaTrigger = place;
+        inventory.plankaHole = laid;
+        items.PickUp.placeObjectButton = button;
+
+        // Over the middle of the hole: whoever steps there brings the boards down.
+        var fall = Prop.Trigger(root, "triggerFallFloor", new Vector3(cx, Attic + 1f, cz), new Vector3(HoleX1 - HoleX0 - 0.9f, 2f, HoleZ1 - HoleZ0 - 0.3f));
+        var floor = fall.AddComponent<triggerFallFloor>();
+        (floor.bit1, floor.bit2, floor.bit3, floor.bit4) = (boards[0], boards[1], boards[2], boards[3]);
+        floor.placePlankTrigger = place;
+        floor.soundHolder = cast.SoundEffects;
+
+        // The attic's south wall has two planks nailed across it: the hammer knocks them loose.
+        for (int i = 0; i < 2; i++)
+        {
+            var plank = Prop.Root(w, root, "plankavind" + (i + 1), new Vector3(18.5f + 0.4f * i, Attic + 1.1f + 0.7f * i, 0.15f + 0.17f), 0f);
+            var pp = Prop.Pieces(plank);
+            pp.Box(PropMaterials.OldWood, Vector3.Zero, new Vector3(2.4f, 0.32f, 0.1f), new Vector3(0f, 0f, i == 0 ? 4f : -3f));
+            foreach (float x in new[] { -1.05f, 1.05f }) pp.Cylinder(PropMaterials.Rust, new Vector3(x, 0f, 0.06f), 0.025f, 0.03f, new Vector3(90f, 0f, 0f), 6);
+            pp.Emit(plank, isStatic: false);
+            Prop.Solid(plank, Vector3.Zero, new Vector3(2.4f, 0.32f, 0.1f));
+            plank.AddComponent<Rigidbody>().IsKinematic = true;
+            plank.Tag = "plankavind";
+        }
+    }
+
+    /// <summary>Two boards side by side across the hole, resting on the floor at both ends.</summary>
+    private static SceneObject Bridge(World w, SceneObject root, string name, Material wood, bool solid)
+    {
+        float cz = (HoleZ0 + HoleZ1) / 2f, cx = (HoleX0 + HoleX1) / 2f, length = HoleX1 - HoleX0 + 0.8f;
+        var bridge = Prop.Root(w, root, name, new Vector3(cx, Attic + 0.04f, cz), 0f);
+        var p = Prop.Pieces(bridge);
+        p.Box(wood, new Vector3(0f, 0f, -0.26f), new Vector3(length, 0.07f, 0.5f));
+        p.Box(wood, new Vector3(0f, 0f, 0.26f), new Vector3(length, 0.07f, 0.5f), new Vector3(0f, 1.5f, 0f));
+        p.Emit(bridge, isStatic: false);
+        if (solid) Prop.Solid(bridge, Vector3.Zero, new Vector3(length, 0.08f, 1.05f));
+        return bridge;
     }
 
     // ---- the playhouse's cogs -----------------------------------------------------------------------

@@ -39,6 +39,8 @@ public static class HouseTour
         list.Add(Looking("Outside-Garden", new Vector3(-18f, 2.5f, 4f), new Vector3(2f, 2f, 12f)));
         list.Add(Looking("Outside-Backyard", new Vector3(30f, 2.5f, 42f), new Vector3(18f, 3f, 24f)));
         list.Add(Looking("Outside-Above", new Vector3(-12f, 26f, -20f), new Vector3(20f, 0f, 18f)));
+        list.Add(Looking("Outside-GarageFront", new Vector3(36f, 2.5f, -11f), new Vector3(42f, 2.5f, 0f)));
+        list.Add(Looking("Outside-Porch", new Vector3(14f, 2.5f, -6f), new Vector3(19f, 2.2f, 0f)));
         return list;
     }
 

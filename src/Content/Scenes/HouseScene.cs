@@ -42,6 +42,7 @@ public static class HouseScene
         HouseCrawlSpaces.Build(world, house, hud, cast);
         HouseServices.Build(world, cast);
         HouseHints.Build(world, house, hud);
+        Assembling.Furnishing.RoomDressing.Build(world, house);
         HouseVisibility.CloseWithDoors(world);
     }
 }

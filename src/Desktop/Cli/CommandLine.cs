@@ -31,7 +31,8 @@ internal static class CommandLine
                                  bed@T hides him under bed 1 while she watches, pit@T drops him
                                  into the cellar pit, gameover:R@T ends the game in staged death R
                                  (0..3, 4 plain), shot@T fires the loaded shotgun at her in the hall,
-                                 window@T climbs out of the garden window
+                                 window@T climbs out of the garden window, car@T drives the
+                                 repaired car through the garage wall
           --log-stderr           copy the game's log to standard error
           -h, --help             show this text
         """;

@@ -18,6 +18,7 @@ internal sealed class DevStage : WorldSystem
     private int _next;
     private int _hideIn = -1;
     private int _fireIn = -1;
+    private int _driveIn = -1;
     private int _remoteIn = -1;
     private UseRemote? _remote;
 
@@ -36,10 +37,10 @@ internal sealed class DevStage : WorldSystem
             string[] action = head.Split(':');
             int arg = 0;
             if (at < 0 || !float.TryParse(part[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float t)
-                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot" or "painting" or "window" or "remote" or "beartrap" or "gascan")
+                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot" or "painting" or "window" or "remote" or "beartrap" or "gascan" or "locks" or "car")
                 || action.Length > 1 && !int.TryParse(action[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out arg))
             {
-                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22, painting@22 (the painting whole, seen from before it), window@22, remote@22 (the remote pressed at its lock a second later), beartrap@22, gascan@22 or gameover:0@60, not '{part}'";
+                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22, painting@22 (the painting whole, seen from before it), window@22, remote@22 (the remote pressed at its lock a second later), beartrap@22, gascan@22, locks:N@22 (0 the cell shut on him, 1 its pins pulled, 2 on the pressure plate, 3 the steel door's plate knocked open, 4 under the gallery's painting, 5 the painting lever pulled), car@22 (the repaired car's last run at the wall) or gameover:0@60, not '{part}'";
                 return false;
             }
             steps.Add((t, action[0], arg));
@@ -55,6 +56,13 @@ internal sealed class DevStage : WorldSystem
         if (_hideIn > 0 && --_hideIn == 0) World.Find("bedButton1")?.GetComponent<bedButton>()?.TaskOnClick();
         // The gun in hand for a few frames first, then the trigger as the shoot button pulls it.
         if (_fireIn > 0 && --_fireIn == 0) World.Find("shootButton")?.GetComponent<shootGunButton>()?.TaskOnClick();
+        // In the car: the key turned, and once the engine has caught, forward as the button drives it.
+        if (_driveIn > 0 && --_driveIn == 0)
+        {
+            World.Find("GameController")?.GetComponent<checkTheCar>()?.startCar();
+            _driveIn = -60;
+        }
+        if (_driveIn < -1 && ++_driveIn == -1) FindEvenHidden("forwardButton")?.GetComponent<forwardCar>()?.TaskOnClick();
         if (_remoteIn > 0 && --_remoteIn == 0) _remote?.TaskOnClick();
         if (_next >= _steps.Count || World.CurrentScene != Content.ContentScenes.House) return;
         var (at, action, arg) = _steps[_next];
@@ -121,10 +129,20 @@ internal sealed class DevStage : WorldSystem
             Face(player, new Vector3(-3f, 1.4f, 7.5f));
             World.Find(Content.Assembling.HouseWindowJump.ControllerName)?.GetComponent<PlayerWindowController>()?.jumpOut();
         }
+        else if (action == "locks")
+        {
+            if (player == null) return;
+            StageLock(player, arg);
+        }
         else if (action == "painting")
         {
             if (player == null) return;
             StagePainting(player);
+        }
+        else if (action == "car")
+        {
+            if (player == null) return;
+            StageCar(player);
         }
         else if (action == "shot")
         {
@@ -277,11 +295,91 @@ internal sealed class DevStage : WorldSystem
         Face(player, at with { Y = centre });
     }
 
+    /// <summary>
+    /// The car repaired and fuelled with the key in hand, the port open and the wall rammed twice; he gets in as the
+    /// hide button would have him, starts it, and drives at the wall the third time.
+    /// </summary>
+    private void StageCar(SceneObject player)
+    {
+        if (World.Find("HagwynParent")?.GetComponent<EnemyAIHagwyn>() is { } enemy) enemy.Enabled = false;
+        var car = World.Find("GameController")?.GetComponent<checkTheCar>();
+        var sensor = World.Find(Content.Assembling.HouseCar.FrontSensorName)?.GetComponent<carFrontSensor>();
+        var getIn = FindEvenHidden("carButton")?.GetComponent<insideCarButton>();
+        if (car == null || sensor == null || getIn == null) return;
+        (car.batteryOK, car.topplockOK, car.sparkplugOK, car.fuelOK, car.playerHaveCarKey) = (true, true, true, true, true);
+        car.topplocksskruvar = checkTheCar.ScrewsNeeded;
+        sensor.garagedoorOpen = true;
+        sensor.hitGaragedoorCounter = 2;
+        World.Find("garageport")?.SetActive(false);
+        World.Find("garageportAnimHolder")?.GetComponent<Engine.Animations.Animation>()?.Play("garageportOpen");
+        getIn.TaskOnClick();
+        _driveIn = 30;
+    }
+
+    /// <summary>A scene object by name, shown or not (the car's buttons wait hidden until he is at the car).</summary>
+    private SceneObject? FindEvenHidden(string name)
+    {
+        var found = new List<SceneObject>(1);
+        World.FindAllByName(name, found, includeInactive: true);
+        return found.Count > 0 ? found[0] : null;
+    }
+
     /// <summary>Over the middle of the cellar pit, in its arming volume: he drops at once.</summary>
     private static void StagePit(SceneObject player)
     {
         player.Transform.Position = new Vector3(6.25f, -4.5f + 1.4f, 19.25f);
         Face(player, new Vector3(8f, -4.5f, 19.25f));
+    }
+
+    /// <summary>One of the locks, seen from where a player meets it; her rounds are stopped so that nothing ends the look.</summary>
+    private void StageLock(SceneObject player, int which)
+    {
+        if (World.Find("HagwynParent")?.GetComponent<EnemyAIHagwyn>() is { } enemy) enemy.Enabled = false;
+        const float cellar = -4.5f + 1.4f;
+        switch (which)
+        {
+            case 0 or 1:
+                // In the cell facing its door: the camera shuts it on him.
+                player.Transform.Position = new Vector3(3.6f, cellar, 4.6f);
+                Face(player, new Vector3(8f, cellar, 3.4f));
+                if (which == 1 && World.Find("prisonDoor")?.GetComponent<prisonDoorOpenClose>() is { } cell)
+                    World.Find("GameController")?.GetComponent<InventoryController>()?.StartSequence(PullPins(cell));
+                break;
+            case 2:
+                player.Transform.Position = new Vector3(17f, cellar, 3.5f);
+                Face(player, new Vector3(20.6f, cellar, 0f));
+                break;
+            case 3:
+                player.Transform.Position = new Vector3(22.8f, cellar, 6.2f);
+                Face(player, new Vector3(25f, cellar + 0.3f, 8.6f));
+                if (World.Find("SkjutplattaDoor")?.GetComponent<SkjutplattaDoor>() is { } plate) plate.doorUnlocked = true;
+                break;
+            case 4:
+                player.Transform.Position = new Vector3(16.5f, 4.5f + 1.4f, 3.2f);
+                Face(player, new Vector3(14.2f, 4.5f + 1.6f, 0.3f));
+                if (World.Find("rivNerTavla")?.GetComponent<Engine.Physics.Rigidbody>() is { } body) body.IsKinematic = false;
+                break;
+            default:
+                player.Transform.Position = new Vector3(21.6f, 4.5f + 1.4f, 19.5f);
+                Face(player, new Vector3(25f, 4.5f + 1.4f, 21f));
+                World.Find("tavelspak")?.GetComponent<Engine.Animations.Animation>()?.Play("Tavelspak");
+                World.Find("bokhylla")?.GetComponent<Engine.Animations.Animation>()?.Play("BookShelfMove");
+                break;
+        }
+    }
+
+    /// <summary>Both pins drawn a few seconds after the cell shuts, as the action button draws them.</summary>
+    private static System.Collections.IEnumerator PullPins(prisonDoorOpenClose cell)
+    {
+        yield return new WaitSeconds(4f);
+        foreach (var (pin, n) in new[] { (cell.sprint1, 1), (cell.sprint2, 2) })
+        {
+            pin?.GetComponent<Engine.Animations.Animation>()?.Play(PickUp.SprintClip);
+            if (pin != null) pin.Tag = SceneObject.Untagged;
+            if (n == 1) cell.sprint1Bort = true;
+            else cell.sprint2Bort = true;
+            yield return new WaitSeconds(1f);
+        }
     }
 
     private static void Face(SceneObject o, Vector3 point)

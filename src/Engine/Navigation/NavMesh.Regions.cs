@@ -40,8 +40,9 @@ public sealed partial class NavMesh
     private readonly Stack<NavRegion> _spareRegions = new();
 
     // Sized for the largest rectangle a tile holds: a freed region is reused for any tile, and a door that opens or
-    // closes re-cuts tiles into new shapes, which must not grow lists while she walks.
-    private NavRegion NewRegionObject() => new(TileSize * TileSize, 4 * TileSize);
+    // closes re-cuts tiles into new shapes, which must not grow lists while she walks. Portals get half their bound
+    // (one per cell of the rim): the house's regions have a few, and none seen had more than thirty-two.
+    private NavRegion NewRegionObject() => new(TileSize * TileSize, 2 * TileSize);
 
     internal int TileOfCell(int cell) => CellX(cell) / TileSize + CellZ(cell) / TileSize * TilesX;
 

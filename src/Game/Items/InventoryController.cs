@@ -18,9 +18,8 @@ public class InventoryController : Behaviour
     public SceneObject? dropObjectButton;
     public SceneObject? arrowButton;
     public SceneObject? sprayButton;
-    [Optional("the remote's button comes with the remote-locked door it opens; until then taking the remote shows none")]
     public SceneObject? useRemoteButton;
-    [Optional("no placement shows a place button yet; it comes with the placement puzzles")] public SceneObject? placeObjectButton;
+    public SceneObject? placeObjectButton;
     public SceneObject? dropPoint;
     public SceneObject? dropPointFreezeTrap;
     /// <summary>The eye the drop points hang in front of: the way to them is cast from here.</summary>
@@ -28,9 +27,9 @@ public class InventoryController : Behaviour
     public Transform? dropFrom;
     public bool placeObject;
     public bool plankaHighlighted;
-    [Optional("the attic planks are not nailed up yet; no plank is there to highlight or take")] public SceneObject? highlightedPlanka;
-    [Optional("the attic planks are not nailed up yet; no plank is there to highlight or take")] public SceneObject? highlightedPlankaTrigger;
-    [Optional("the attic planks are not nailed up yet; no plank is there to highlight or take")] public SceneObject? plankaHole;
+    public SceneObject? highlightedPlanka;
+    public SceneObject? highlightedPlankaTrigger;
+    public SceneObject? plankaHole;
     public bool armborstArrowOK;
     public SceneObject? shootArrowRay;
     public SceneObject? shootButton;

@@ -35,10 +35,9 @@ public partial class PickUp : Behaviour
     // ---- buttons and the ring ----
     public SceneObject? pickUpButton;
     public SceneObject? dropObjectButton;
-    [Optional("no placement shows a place button yet; it comes with the placement puzzles")] public SceneObject? placeObjectButton;
+    public SceneObject? placeObjectButton;
     public SceneObject? shootButton;
     public SceneObject? sprayButton;
-    [Optional("the remote's button comes with the remote-locked door it opens; until then taking the remote shows none")]
     public SceneObject? useRemoteButton;
     public SceneObject? arrowButton;
     public SceneObject? mittenRing;

@@ -39,7 +39,7 @@ internal static class HagwynSkin
         float vein = Palette.Smoothstep(0.94f, 0.99f, Ridged(s, t, 3, 3, seed + 13u));
         c = Palette.Lerp(c, Palette.Hex("#7d8290"), vein * 0.35f);
         float pores = Hash01((int)(s * 180f), (int)(t * 180f), seed + 14u);
-        float height = 0.6f + 0.08f * Fbm(s, t, 16, 3, seed + 15u) - 0.05f * pores - 0.15f * spot;
+        float height = 0.6f + 0.08f * Fbm(s, t, 16, 3, seed + 15u) - 0.012f * pores - 0.15f * spot;
         return new Surface(c, height);
     }
 
@@ -93,10 +93,11 @@ internal static class HagwynSkin
             w = MathF.Max(w, Curve(x * side, y, new Vector2(0.15f, -0.17f), new Vector2(0.3f, -0.35f), new Vector2(0.33f, -0.6f), 0.016f));
             w = MathF.Max(w, Curve(x * side, y, new Vector2(0.3f, -0.52f), new Vector2(0.3f, -0.66f), new Vector2(0.2f, -0.82f), 0.012f) * 0.8f);
             // Cheeks criss-crossed finely.
-            if (ax > 0.32f && y < 0f && y > -0.6f)
+            if (ax > 0.32f && ax < 0.75f && y < 0f && y > -0.6f)
             {
                 float fine = MathF.Abs(MathF.Sin((x * side * 0.8f + y * 0.6f) * 70f)) * MathF.Abs(MathF.Sin((x * side * 0.3f - y) * 55f));
-                w = MathF.Max(w, Palette.Smoothstep(0.06f, 0f, fine) * 0.35f);
+                float fade = Palette.Smoothstep(0.75f, 0.55f, ax) * Palette.Smoothstep(-0.6f, -0.45f, y) * Palette.Smoothstep(0f, -0.12f, y);
+                w = MathF.Max(w, Palette.Smoothstep(0.06f, 0f, fine) * 0.2f * fade);
             }
         }
         // Lines running into the lips, as on a mouth that has been pursed for decades.
