@@ -174,7 +174,9 @@ public static partial class HouseCreatures
         for (int i = 0; i < 9; i++)
         {
             var bat = Creatures.Bat(w, flock, Vector3.Zero, 0f, "Bat" + (i + 1));
-            float x = random.Range(-1.1f, 1.1f), y = random.Range(1.4f, 3.2f);
+            // Big ones: a burst in the dark should read as bats, not as dust.
+            bat.Transform.LocalScale = new Vector3(1.8f);
+            float x = random.Range(-1.1f, 1.1f), y = random.Range(1.1f, 2.5f);
             float delay = random.Range(0f, 0.4f);
             var from = new Vector3(x, y, -6f - random.Range(0f, 2f));
             var mid = new Vector3(-x * 0.6f, y + random.Range(-0.5f, 0.4f), 0f);

@@ -29,7 +29,7 @@ public static partial class HouseCreatures
     /// <summary>Where the spider sits at home, behind the hatch, facing it.</summary>
     public static readonly Vector3 SpiderHome = new(30f, AtticFloor, 2.2f);
 
-    /// <summary>The plate by the west wall of the east attic, within reach from the strip the spider leaves alone.</summary>
+    /// <summary>The plate by the west wall of the east attic (spot MeatPlate), within reach from the strip the spider leaves alone.</summary>
     public static readonly Vector3 PlateAt = new(29.2f, AtticFloor, 11f);
 
     /// <summary>Entering the east attic east of this line wakes the spider.</summary>
@@ -140,14 +140,14 @@ public static partial class HouseCreatures
         s.leavetrigger = leave;
 
         // The plate, and the meat that appears on it.
-        var plate = Plate(w, root);
+        var plate = Plate(w, root, house.Spot("MeatPlate").Position with { Y = AtticFloor });
         var meat = ItemModels.Lying(w, plate, "meat", new Vector3(0f, 0.05f, 0f), 30f, "meatOnPlate", sensor: false);
         meat.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         foreach (var c in All<Collider>(meat)) w.Destroy(c);
         meat.SetActive(false);
         // Only meat on the plate stops it there: the volume is the meat's, so a spider hunting past the bare plate
         // does not sit down to eat nothing.
-        var eatZone = Volume(meat, "spiderFoodTrigger", PlateAt + new Vector3(0f, 1f, 0f), new Vector3(1.6f, 2f, 1.6f));
+        var eatZone = Volume(meat, "spiderFoodTrigger", plate.Transform.Position + new Vector3(0f, 1f, 0f), new Vector3(1.6f, 2f, 1.6f));
         eatZone.AddComponent<spiderFoodTrigger>().Spider = body;
         s.FoodPlate = plate.Transform;
         s.meatOnPlate = meat;
@@ -213,9 +213,9 @@ public static partial class HouseCreatures
     }
 
     /// <summary>A chipped enamel plate on the boards; its rim is the target the meat is laid on.</summary>
-    private static SceneObject Plate(World w, SceneObject root)
+    private static SceneObject Plate(World w, SceneObject root, Vector3 at)
     {
-        var plate = Prop.Root(w, root, "FoodPlate", PlateAt, 0f);
+        var plate = Prop.Root(w, root, "FoodPlate", at, 0f);
         var p = Prop.Pieces(plate);
         p.Cone(PropMaterials.Enamel, Vector3.Zero, 0.2f, 0.3f, 0.04f, default, 16);
         p.Cylinder(PropMaterials.Rust, new Vector3(0f, 0.041f, 0f), 0.2f, 0.004f, default, 16);

@@ -214,20 +214,20 @@ public static class FrontDoor
         var group = Prop.Child(root, "extraLockExtreme", at);
         var p = Prop.Pieces(group);
         p.Box(PropMaterials.Iron, Vector3.Zero, new Vector3(0.4f, 0.8f, 0.2f));
-        // The lever's pivot stands out on a stub: leaning back in its off pose it would sink into the motor's box,
-        // and the eye looking at it would meet the motor instead.
-        p.Box(PropMaterials.Chrome, new Vector3(0, -0.15f, 0.15f), new Vector3(0.05f, 0.05f, 0.1f));
         p.Emit(group, isStatic: false);
         var motor = Prop.Child(group, "lockmotor", Vector3.Zero);
         motor.Tag = "lockmotor";
         Prop.Solid(motor, Vector3.Zero, new Vector3(0.4f, 0.8f, 0.2f));
+        // Stood off the box's face, so that the eye finds the lever and not the motor behind it.
         var lever = Prop.Child(group, "spak", new Vector3(0, -0.15f, 0.2f), new Vector3(-30, 0, 0));
         lever.Tag = "spak";
         var l = Prop.Pieces(lever);
         l.Cylinder(PropMaterials.Chrome, new Vector3(0, 0.15f, 0), 0.02f, 0.3f, default, 6);
         l.Sphere(PropMaterials.LampRed, new Vector3(0, 0.32f, 0), 0.045f);
+        // Its pivot reaches back to the box.
+        l.Box(PropMaterials.Iron, new Vector3(0, 0f, -0.05f), new Vector3(0.06f, 0.06f, 0.1f));
         l.Emit(lever, isStatic: false);
-        Prop.Solid(lever, new Vector3(0, 0.15f, 0), new Vector3(0.12f, 0.36f, 0.12f));
+        Prop.Solid(lever, new Vector3(0, 0.15f, 0), new Vector3(0.16f, 0.4f, 0.16f));
         var clip = new AnimationClip("Spak");
         var track = clip.Curve("").RotationTrack();
         track.Interpolation = KeyInterpolation.Smooth;

@@ -95,6 +95,18 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_zone_switched_on_around_a_controller_standing_still_reports_its_enter()
+    {
+        var (f, zone, zoneLog) = Zone();
+        zone.SetActive(false);
+        var player = f.Player(new Vector3(0, 0, 5));
+        f.Steps(5);
+        zone.SetActive(true);
+        f.Steps(3);
+        Assert.Equal(["enter:player", "stay:player"], Compact(zoneLog.Lines));
+    }
+
+    [Fact]
     public void A_falling_body_enters_and_a_static_collider_inside_never_does()
     {
         var (f, _, zoneLog) = Zone();

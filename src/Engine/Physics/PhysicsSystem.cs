@@ -116,6 +116,8 @@ public sealed partial class PhysicsSystem : WorldSystem
         PoseEntry(c);
         Scene.Add(e);
         if (e.Moving) AddMover(e);
+        // A trigger switched on around something standing still must still meet it.
+        if (c.IsTrigger) _triggers.TriggerAdded();
     }
 
     internal void Unregister(Collider c)

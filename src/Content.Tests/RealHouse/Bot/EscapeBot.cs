@@ -115,6 +115,39 @@ public sealed class EscapeBot
         }
     }
 
+    /// <summary>What went wrong at the plain step that failed in <see cref="Play(IEnumerable{Step})"/>.</summary>
+    public string Failure { get; private set; } = "";
+
+    /// <summary>Plays plain steps in order, not watching her; false at the first that fails (<see cref="Failure"/>).</summary>
+    public bool Play(IEnumerable<Step> route)
+    {
+        foreach (var step in route)
+        {
+            if (!Do(step)) return false;
+            _log.Add(step.ToString());
+        }
+        return true;
+    }
+
+    private bool Do(Step step)
+    {
+        if (step.Item != null && !_p.Take(step.Item)) return Fail(step, "take", _p.Failure);
+        foreach (var name in step.Targets)
+        {
+            var target = _p.Host.Find(name);
+            if (target == null) return Fail(step, name, "not in the house");
+            if (!_p.ReachAndPress(target, ControlNames.Action)) return Fail(step, name, _p.Failure);
+            _p.Host.Frames(3);
+        }
+        return true;
+    }
+
+    private bool Fail(Step step, string at, string why)
+    {
+        Failure = $"{step} failed at {at}: {why} (done: {string.Join("; ", _log)})";
+        return false;
+    }
+
     /// <summary>The errand's steps in order; a take is skipped when the item is in his hand already.</summary>
     private string? Do(Errand errand)
     {
@@ -250,4 +283,35 @@ public sealed class EscapeBot
     private static string Short(string s) => s.Length <= 400 ? s : s[..400] + "…";
 
     private string Why(string what) => $"{what} (day {Day}); " + string.Join("; ", _log.TakeLast(12));
+}
+
+/// <summary>One step of a route: take the item carrying <see cref="Item"/> (none: empty-handed) and press the action
+/// button at each named target in turn.</summary>
+public sealed record Step(string? Item, params string[] Targets)
+{
+    public override string ToString() => (Item ?? "empty-handed") + " -> " + string.Join(", ", Targets);
+}
+
+/// <summary>The ways out, as routes of steps for the house as this game set it up.</summary>
+public static class Routes
+{
+    /// <summary>
+    /// The front door: both wires, both planks, the bar's padlock, then whichever extra locks the mode put on the door
+    /// (the code padlock, the battery lock, the lever), and the house key.
+    /// </summary>
+    public static List<Step> FrontDoor(World w)
+    {
+        var door = w.Find(SceneNames.GameController)!.GetComponent<CheckExitDoor>()!;
+        var route = new List<Step>
+        {
+            new("avbitare", "bluekabel", "bluekabelcellar"),
+            new("hammer", "Planka1", "Planka2"),
+            new("hanglockkey", "hanglock"),
+        };
+        if (door.extraLock is { ActiveInHierarchy: true }) route.Add(new("dpadlockCode", "dpadlock"));
+        if (door.extraLockHard is { ActiveInHierarchy: true }) route.Add(new("battery", "batteryholder"));
+        if (door.extraLockExtreme is { ActiveInHierarchy: true }) route.Add(new(null, "spak"));
+        route.Add(new("exitkey", "exitdoor"));
+        return route;
+    }
 }

@@ -38,6 +38,11 @@ internal sealed class TriggerTracker
 
     public TriggerTracker(CollisionScene scene) => _scene = scene;
 
+    /// <summary>A trigger went live since the last pass: this pass, resting movers look round them once more.</summary>
+    private bool _triggerAdded;
+
+    public void TriggerAdded() => _triggerAdded = true;
+
     public int LiveCount => _live.Count;
 
     private static long Key(ShapeEntry a, ShapeEntry b) =>
@@ -97,7 +102,7 @@ internal sealed class TriggerTracker
                 continue;
             }
             // A moving shape that stood still since the last pass keeps its pairs (carried over below).
-            d.TriggerResting = d.ShapeVersion == d.TriggerSeenVersion && d.Layer == d.TriggerSeenLayer;
+            d.TriggerResting = !_triggerAdded && d.ShapeVersion == d.TriggerSeenVersion && d.Layer == d.TriggerSeenLayer;
             d.TriggerSeenVersion = d.ShapeVersion;
             d.TriggerSeenLayer = d.Layer;
             if (d.TriggerResting)
@@ -128,6 +133,7 @@ internal sealed class TriggerTracker
                 _found.Add(new Pair { Key = key, A = dc, B = oc });
             }
         }
+        _triggerAdded = false;
 
         // Pairs in which nothing moved since the last pass still touch. They stand apart from the pairs just found
         // (each of those has a side that moved), so they need no key lookups: most pairs in a quiet house are these.
