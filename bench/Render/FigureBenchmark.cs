@@ -54,13 +54,19 @@ internal sealed class FigureBenchmark : IBenchmark
             light.Range = 9f;
             light.Intensity = 1.4f;
         }
+        var build = Stopwatch.StartNew();
         var her = HagwynFigure.Build(world, null, Vector3.Zero, 180f);
+        build.Stop();
+        var again = Stopwatch.StartNew();
+        world.Destroy(HagwynFigure.Build(world, null, Vector3.Zero, 180f, "Copy"));
+        again.Stop();
         var anim = her.GetComponent<Animation>()!;
         anim.Play("Walk");
         int vertices = 0, triangles = 0;
         foreach (var r in Descendants(her))
             if (r.GetComponent<MeshRenderer>() is { Mesh: { } m }) { vertices += m.VertexCount; triangles += m.TriangleCount; }
         Console.WriteLine($"her figure: {vertices} vertices, {triangles} triangles in its meshes; {Width}x{Height}, quality 1, {frames} frames each");
+        Console.WriteLine($"built in {build.Elapsed.TotalMilliseconds:0} ms the first time (modelling included), {again.Elapsed.TotalMilliseconds:0.0} ms the next");
 
         var view = new FrameView();
         var engineView = new EngineView();
