@@ -41,6 +41,9 @@ public sealed class EscapeBot
     /// <summary>Within this many metres a hunting her sends him to hide.</summary>
     public float DangerDistance { get; init; } = 14f;
 
+    /// <summary>Within this many metres he leaves her way even while she does not hunt him.</summary>
+    public float NearDistance { get; init; } = 0f;
+
     /// <summary>Seconds she must have been calm and far before he leaves a hiding place.</summary>
     public float CalmSeconds { get; init; } = 6f;
 
@@ -60,7 +63,9 @@ public sealed class EscapeBot
     {
         if (!_her.Enabled || !_her.SceneObject.ActiveInHierarchy) return false;
         bool hunting = _her.huntPlayer || _her.seePlayer || _her.hagwynIsFollow || _her.attackingPlayer;
-        return hunting && Vector3.Distance(_her.Transform.Position, _p.Feet) < DangerDistance;
+        float d = Vector3.Distance(_her.Transform.Position, _p.Feet);
+        // Near her he would be seen at the next turn: away before she looks.
+        return (hunting && d < DangerDistance) || d < NearDistance;
     }
 
     /// <summary>
@@ -158,7 +163,7 @@ public sealed class EscapeBot
             if (next == null) return true;
             if (Do(next))
             {
-                Log.Add($"day {day.daysCounter}: {next}");
+                _log.Add($"day {day.daysCounter}: {next}");
                 if (next.Targets.Contains("exitdoor")) return true;
             }
             else if (_p.IsUp)
@@ -223,16 +228,17 @@ public sealed class EscapeBot
         return item.Held(pick) is { ActiveSelf: true };
     }
 
-    /// <summary>Caught: the day ends; runs until he is up on the next morning (false past the last day).</summary>
+    /// <summary>Caught: the day ends; runs until he is up on the next morning (false when no morning comes).</summary>
     private bool AwaitMorning(int lastDay)
     {
-        int day = Day;
         Captures++;
-        _log.Add($"day {day}: caught at {_p.Feet:0.0}, she at {_her.Transform.Position:0.0}");
-        if (!_p.Host.RunUntil(() => Day != day || World.CurrentScene != ContentScenes.House, 90f)) return false;
+        // Both are back at their start places by now: where it happened is in the lines before.
+        _log.Add($"day {Day}: caught");
+        // The counter moves on while he is down; the morning ends with him up in his bed.
+        if (!_p.Host.RunUntil(() => _p.IsUp || World.CurrentScene != ContentScenes.House, 150f)) return false;
         if (World.CurrentScene != ContentScenes.House) return false;
         _log.Add($"day {Day}: morning");
-        return Day > lastDay || _p.WaitUntilUp(90f);
+        return true;
     }
 
     /// <summary>To the nearest hiding place he can walk to, in, and out again once she has given up.</summary>
