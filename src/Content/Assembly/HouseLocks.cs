@@ -29,6 +29,7 @@ public static partial class HouseLocks
         var root = w.CreateObject("Locks", house.Root);
         Cell(w, house, cast, items, root);
         CellGrating(w, root);
+        TilePuzzle(w, root);
         SteelDoorLock(w, house, cast, items, root);
         PressurePlate(w, house, root);
         ScrewPlates(w, house, items, root);
