@@ -22,7 +22,7 @@ namespace Hagwyn.Bench.Render;
 internal sealed class FigureBenchmark : IBenchmark
 {
     public string Name => "figure";
-    public string Description => "her figure's frame cost at one and three units (needs a display; use xvfb-run)";
+    public string Description => "her figure's frame cost at one and three units [FRAMES [SCREENSHOT-DIR]] (needs a display; use xvfb-run)";
 
     private const int Width = 1280, Height = 720, Warmup = 30;
 
@@ -54,13 +54,19 @@ internal sealed class FigureBenchmark : IBenchmark
             light.Range = 9f;
             light.Intensity = 1.4f;
         }
+        var build = Stopwatch.StartNew();
         var her = HagwynFigure.Build(world, null, Vector3.Zero, 180f);
+        build.Stop();
+        var again = Stopwatch.StartNew();
+        world.Destroy(HagwynFigure.Build(world, null, Vector3.Zero, 180f, "Copy"));
+        again.Stop();
         var anim = her.GetComponent<Animation>()!;
         anim.Play("Walk");
         int vertices = 0, triangles = 0;
         foreach (var r in Descendants(her))
             if (r.GetComponent<MeshRenderer>() is { Mesh: { } m }) { vertices += m.VertexCount; triangles += m.TriangleCount; }
         Console.WriteLine($"her figure: {vertices} vertices, {triangles} triangles in its meshes; {Width}x{Height}, quality 1, {frames} frames each");
+        Console.WriteLine($"built in {build.Elapsed.TotalMilliseconds:0} ms the first time (modelling included), {again.Elapsed.TotalMilliseconds:0.0} ms the next");
 
         var view = new FrameView();
         var engineView = new EngineView();
@@ -73,6 +79,11 @@ internal sealed class FigureBenchmark : IBenchmark
             var (still, _, _) = Time(world, engineView, renderer, target, view, quality, frames);
             anim.Play("Walk");
             var (drawn, calls, alloc) = Time(world, engineView, renderer, target, view, quality, frames);
+            if (args.Length > 1)
+            {
+                // The last frame as she was drawn, to look at.
+                Raylib.TakeScreenshot(Path.Combine(args[1], $"figure-{distance:0}.png"));
+            }
             her.SetActive(false);
             var (empty, emptyCalls, _) = Time(world, engineView, renderer, target, view, quality, frames);
             Console.WriteLine($"at {distance:0} unit(s): {drawn,6:0.00} ms with her, {empty,6:0.00} ms without: she costs {drawn - empty,5:0.00} ms ({still - empty:0.00} ms standing still) and {calls - emptyCalls} draw calls; {alloc / (double)frames:0} bytes allocated a frame");

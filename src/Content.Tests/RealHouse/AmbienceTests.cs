@@ -2,6 +2,7 @@ using System.Numerics;
 using Hagwyn.Content.Assembling;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Audio;
+using Hagwyn.Engine.Input;
 using Hagwyn.Engine.Hosting;
 using Hagwyn.Game;
 
@@ -107,8 +108,34 @@ public class AmbienceTests
         Assert.Equal(0f, Gain(p.Host, "Music") + Gain(p.Host, "MusicNightmare") - (heard == null ? 0f : Gain(p.Host, heard)));
         Assert.InRange(Gain(p.Host, House), 0.099f, 0.101f);
         Assert.True(Night(p) >= 0.149f, $"night {Night(p)}");
-        // The second hunt music waits switched off: its bed would otherwise play over the switch.
-        Assert.Equal(0f, Gain(p.Host, HouseAmbience.HuntMusicBed));
+        // The second hunt music waits for her rage.
+        Assert.Equal(0f, Gain(p.Host, HouseAmbience.HuntMusic2));
+    }
+
+    /// <summary>The teddy taken makes her rage: the second hunt music swells over the house's music, which gives way, and turns back once he lets it go.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void HerRage_HasTheSecondHuntMusic_OverTheHousesMusic_OnlyWithMusicOn(int musicOff)
+    {
+        var p = RealGame.Awake(settings: new Dictionary<string, int> { ["musikOnOff"] = musicOff });
+        p.Host.Advance(6f);
+        float bed = Gain(p.Host, "Music");
+        Assert.True(p.Take("teddy"), p.Failure);
+        Assert.True(p.Host.Get<EnemyAIHagwyn>("HagwynParent").playerHaveTeddy, "the teddy in his hands is no rage");
+        p.Host.Advance(3f);
+        if (musicOff == 1)
+        {
+            Assert.Equal(0f, Gain(p.Host, HouseAmbience.HuntMusic2) + Gain(p.Host, "Music"));
+            return;
+        }
+        Assert.True(Gain(p.Host, HouseAmbience.HuntMusic2) > 0.4f, $"the rage's music is at {Gain(p.Host, HouseAmbience.HuntMusic2)}");
+        Assert.True(Gain(p.Host, "Music") < bed, "the house's music does not give way");
+
+        p.Press(ControlNames.Drop);
+        p.Host.Advance(8f);
+        Assert.Equal(0f, Gain(p.Host, HouseAmbience.HuntMusic2));
+        Assert.InRange(Gain(p.Host, "Music"), bed - 0.01f, bed + 0.01f);
     }
 
     [Fact]

@@ -176,13 +176,13 @@ public class CellarCreatureTests
     }
 }
 
-/// <summary>The sauna as her trap: she follows a noise in, he shuts and bars the door, the steam knocks her out.</summary>
+/// <summary>The sauna as her trap: she looks about where she heard something, he shuts and bars the door, the steam knocks her out.</summary>
 public class SaunaTests
 {
     [Theory]
     [InlineData(GameModes.Normal)]
     [InlineData(GameModes.Hard)]
-    public void SheWalksIntoTheSauna_HeBarsTheDoor_WithTheSteamOn_SheIsKnockedOut(int mode)
+    public void SheSearchesInTheSauna_HeShutsAndBarsTheDoor_WithTheSteamOn_SheIsKnockedOut(int mode)
     {
         var p = RealGame.Awake(mode: mode);
         var h = p.Host;

@@ -22,7 +22,6 @@ public static class HouseAmbience
     public const string CricketsHolder = "cricketsHolder";
     public const string Generator = "generatorHolder";
     public const string HuntMusic2 = "huntMusicHolder2";
-    public const string HuntMusicBed = "musicHolderHunt2";
 
     public const float ForestVolume = 0.45f;
 
@@ -109,13 +108,12 @@ public static class HouseAmbience
         cast.Music.AddComponent<stopMusik>();
         cast.MusicNightmare.AddComponent<stopMusik>();
 
-        // The second hunt music over its own bed: a hook for scene wiring (nothing in the house sets its hunt), so
-        // it waits switched off; live, its bed would play over the house's music whatever the switch says.
-        var huntBed = w.CreateObject(HuntMusicBed, root);
-        var hunt2 = w.CreateObject(HuntMusic2, root);
-        Kit.AddHuntMusicPair(hunt2, huntBed);
-        huntBed.SetActive(false);
-        hunt2.SetActive(false);
+        // The second hunt music, for her rage: it lives under the music holder (so it follows the music switch) and
+        // its bed is the house's own music, which gives way to it at the house's music level.
+        var hunt2 = w.CreateObject(HuntMusic2, cast.Music);
+        Kit.AddHuntMusic2(hunt2, cast.Music);
+        hunt2.AddComponent<RageHuntMusic>().hagwyn = cast.Hagwyn;
+        if (cast.Music.GetComponent<fadeMusic>() is { } bed && cast.Music.GetComponent<SoundSource>() is { } music) bed.fullVolume = music.Volume;
     }
 
     /// <summary>A region box: x and z ranges on a storey, from its floor up to head height and more.</summary>

@@ -379,7 +379,7 @@ internal static class HagwynBody
     private static void Head(SkinBuilder b, Rig rig)
     {
         // Software GL pays per triangle: vertices crowd where the face is, and the skull under her hair is left out.
-        const int seg = 56, rings = 40;
+        const int seg = 48, rings = 34;
         int head = rig[F.Head], neck = rig[F.Neck];
         var all = new int[rings + 1][];
         var dirs = new Vector3[rings + 1, seg + 1];

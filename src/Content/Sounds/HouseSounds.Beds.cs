@@ -71,12 +71,13 @@ public static partial class HouseSounds
         return source;
     }
 
-    /// <summary>The second hunt music with the bed it pushes down (<paramref name="bedHolder"/> gets the bed).</summary>
-    public static FadeHuntMusic AddHuntMusicPair(SceneObject holder, SceneObject bedHolder)
+    /// <summary>
+    /// The second hunt music on <paramref name="holder"/>, with the bed it pushes down: the music already playing on
+    /// <paramref name="bedHolder"/> gets the bed's fader.
+    /// </summary>
+    public static FadeHuntMusic AddHuntMusic2(SceneObject holder, SceneObject bedHolder)
     {
-        var bedSource = HolderSource(bedHolder, "Music", volume: 0f, spatial: false);
-        bedSource.PlayOnLive = false;
-        var bed = bedHolder.AddComponent<fadeMusic>();
+        var bed = bedHolder.GetComponent<fadeMusic>() ?? bedHolder.AddComponent<fadeMusic>();
         bed.Music = Clip("Music");
         bed.BookMusic = Clip("bookMusic");
         var source = HolderSource(holder, "huntingMusic", volume: 0f, spatial: false);

@@ -72,7 +72,7 @@ public class FadeHuntMusic : Behaviour
                 }
             }
         }
-        MusicSwitch.Follow(source, playMusic, ref musicOn);
+        MusicSwitch.Follow(source, playMusic && (musicHolder == null || MusicSwitch.Allowed(musicHolder)), ref musicOn);
     }
 
     private void Choose(SoundClip? clip, bool loop)

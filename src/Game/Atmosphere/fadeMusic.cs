@@ -21,6 +21,9 @@ public class fadeMusic : Behaviour
     public bool momHunting;
     public bool stopFade;
 
+    /// <summary>The bed's full volume; the house sets its music's own level.</summary>
+    public float fullVolume = FullVolume;
+
     protected override void OnFrame()
     {
         var source = GetComponent<SoundSource>();
@@ -43,8 +46,9 @@ public class fadeMusic : Behaviour
         {
             stopFade = false;
             playMusic = true;
-            source.Volume = MathF.Min(FullVolume, source.Volume + Rate * dt);
+            source.Volume = MathF.Min(fullVolume, source.Volume + Rate * dt);
         }
-        MusicSwitch.Follow(source, playMusic, ref musicOn);
+        // Music switched off in the options stays off, whatever the hunt did meanwhile.
+        MusicSwitch.Follow(source, playMusic && MusicSwitch.Allowed(SceneObject), ref musicOn);
     }
 }

@@ -1,10 +1,12 @@
-using System.Collections;
 using Hagwyn.Engine;
 using Hagwyn.Engine.UI;
 
 namespace Hagwyn.Game;
 
-/// <summary>The HUD's head: it looks right, then left, every ten seconds, as a reminder to look about.</summary>
+/// <summary>
+/// The HUD's head: it looks right, then left, every ten seconds, as a reminder to look about. A plain clock rather
+/// than a sequence per turn, so that it costs nothing as the hours of play go by.
+/// </summary>
 public class movHead : Behaviour
 {
     public const float Turn = 10f;
@@ -13,34 +15,22 @@ public class movHead : Behaviour
     public string? headR;
     public string? headL;
     public UIImage? head;
+    /// <summary>Set when a full look (right, then left, then right again) has begun.</summary>
     public bool headMove;
 
-    protected override void OnCreate() => StartSequence(FirstLook());
+    private float _clock;
+    private bool _left;
+
+    protected override void OnCreate() => Show(headR);
 
     protected override void OnFrame()
     {
-        if (!headMove) return;
-        headMove = false;
-        StartSequence(moveHead());
-    }
-
-    private IEnumerator FirstLook()
-    {
-        Show(headR);
-        yield return new WaitSeconds(Turn);
-        Show(headL);
-        yield return new WaitSeconds(Turn);
-        Show(headR);
-        headMove = true;
-    }
-
-    public IEnumerator moveHead()
-    {
-        yield return new WaitSeconds(Turn);
-        Show(headL);
-        yield return new WaitSeconds(Turn);
-        Show(headR);
-        headMove = true;
+        _clock += Time.DeltaTime;
+        if (_clock < Turn) return;
+        _clock -= Turn;
+        _left = !_left;
+        Show(_left ? headL : headR);
+        if (!_left) headMove = true;
     }
 
     private void Show(string? picture)

@@ -41,12 +41,64 @@ public sealed class EscapeBot
         if (step.Item != null && !_p.Take(step.Item)) return Fail(step, "take", _p.Failure);
         foreach (var name in step.Targets)
         {
+            // Opened on an earlier day, before a capture cut the step short.
+            if (Done(name)) continue;
             var target = _p.Host.Find(name);
             if (target == null) return Fail(step, name, "not in the house");
             if (!_p.ReachAndPress(target, ControlNames.Action)) return Fail(step, name, _p.Failure);
             _p.Host.Frames(3);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Plays the route with her awake: a capture ends the day, and the next morning the bot goes on from the first lock
+    /// still shut, taking the item again wherever it was dropped. False when the days run out first.
+    /// </summary>
+    public bool PlayAcrossDays(IReadOnlyList<Step> route, int lastDay = 5)
+    {
+        var day = _p.Host.Get<startNewDay>("DaysCounter");
+        while (_p.World.CurrentScene == ContentScenes.House && day.daysCounter <= lastDay)
+        {
+            if (!_p.IsUp && !_p.WaitUntilUp(90f)) break;
+            var next = route.FirstOrDefault(s => !Done(s));
+            if (next == null) return true;
+            if (Do(next))
+            {
+                Log.Add($"day {day.daysCounter}: {next}");
+                if (next.Targets.Contains("exitdoor")) return true;
+            }
+            else if (_p.IsUp)
+            {
+                // Up and still failing: not her doing.
+                return false;
+            }
+        }
+        Failure = $"the days ran out on day {day.daysCounter} (done: {string.Join("; ", Log)})";
+        return false;
+    }
+
+    /// <summary>Whether every lock of the step is open already.</summary>
+    private bool Done(Step step)
+    {
+        return step.Targets.All(Done);
+    }
+
+    private bool Done(string target)
+    {
+        var door = _p.Host.Get<CheckExitDoor>(SceneNames.GameController);
+        return target switch
+        {
+            "bluekabel" => door.lampa1ok,
+            "bluekabelcellar" => door.lampa2ok,
+            "Planka1" => door.planka1Bort,
+            "Planka2" => door.planka2Bort,
+            "hanglock" => door.hangLockBort,
+            "dpadlock" => door.DpadlockBort,
+            "batteryholder" => door.batteryLockOk,
+            "spak" => door.extremeLockOk,
+            _ => false,
+        };
     }
 
     private bool Fail(Step step, string at, string why)

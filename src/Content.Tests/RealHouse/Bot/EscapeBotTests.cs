@@ -2,7 +2,7 @@ using Hagwyn.Game;
 
 namespace Hagwyn.Content.Tests.RealHouse.Bot;
 
-/// <summary>The bot plays each way out in the real house through the controls, with her asleep.</summary>
+/// <summary>The bot plays each way out in the real house through the controls, with her asleep and awake.</summary>
 public class EscapeBotTests
 {
     public static TheoryData<int, int> LayoutsAndModes()
@@ -27,6 +27,23 @@ public class EscapeBotTests
         her.Enabled = false;
         var bot = new EscapeBot(p);
         Assert.True(bot.Play(Routes.FrontDoor(host.World)), bot.Failure);
+        Assert.True(host.RunUntil(() => host.World.CurrentScene == ContentScenes.End, 10f), "the front door did not let him out: " + string.Join("; ", bot.Log));
+        Assert.Empty(host.World.Errors);
+    }
+
+    /// <summary>
+    /// Her awake on Normal: each capture costs the bot a day and the item in hand; it goes on from the first lock still
+    /// shut. It does not hide yet, so her patrol decides how many days it needs: with this layout and seed, five do.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 3UL)]
+    public void WithHerAwakeOnNormal_TheBotGetsOutThroughTheFrontDoorWithinFiveDays(int layout, ulong seed)
+    {
+        var p = new RealPlayer(RealGame.Start(layout: layout, mode: GameModes.Normal, seed: seed, frameTime: 1f / 30f));
+        var host = p.Host;
+        Assert.True(p.WaitUntilUp(), "the morning never ended");
+        var bot = new EscapeBot(p);
+        Assert.True(bot.PlayAcrossDays(Routes.FrontDoor(host.World)), bot.Failure);
         Assert.True(host.RunUntil(() => host.World.CurrentScene == ContentScenes.End, 10f), "the front door did not let him out: " + string.Join("; ", bot.Log));
         Assert.Empty(host.World.Errors);
     }
