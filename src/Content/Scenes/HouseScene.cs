@@ -93,6 +93,7 @@ public static class HouseScene
             HousePuzzles.Build(world, house, hud, cast, items);
             HouseFreezeAndButtons.Wire(world, hud, cast);
             HouseTraps.Build(world, house, hud, cast, items);
+            HouseFan.Build(world, house, items);
             HouseWindowJump.Build(world, house, hud, cast);
             HouseCrawlSpaces.Build(world, house, hud, cast);
             HouseServices.Build(world, cast);
