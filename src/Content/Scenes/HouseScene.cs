@@ -91,6 +91,7 @@ public static class HouseScene
             HouseDressings.Build(world, house, hud, cast, items);
             HouseCreatures.WireRats(world, cast, items);
             HousePuzzles.Build(world, house, hud, cast, items);
+            HouseFallThrough.Build(world, house, cast);
             HouseFreezeAndButtons.Wire(world, hud, cast);
             HouseTraps.Build(world, house, hud, cast, items);
             HouseFan.Build(world, house, items);
