@@ -67,6 +67,7 @@ internal sealed partial class DevStage : WorldSystem
         }
         if (_driveIn < -1 && ++_driveIn == -1) FindEvenHidden("forwardButton")?.GetComponent<forwardCar>()?.TaskOnClick();
         if (_remoteIn > 0 && --_remoteIn == 0) _remote?.TaskOnClick();
+        SteamCountdown();
         if (_next >= _steps.Count || World.CurrentScene != Content.ContentScenes.House) return;
         var (at, action, arg) = _steps[_next];
         if (World.Time.Now < at) return;
@@ -156,6 +157,11 @@ internal sealed partial class DevStage : WorldSystem
         {
             if (player == null) return;
             StageShot(player);
+        }
+        else if (action is "spider" or "crow" or "sauna" or "bats" or "rats")
+        {
+            if (player == null) return;
+            StageCreature(player, action);
         }
         else if (action is "bed" or "pit")
         {
