@@ -88,4 +88,18 @@ public class RepairedCarTests
         Assert.True(Vector3.Distance(from, again.Feet) > 1.5f, "he cannot walk in the new game");
         Assert.Empty(h.World.Errors);
     }
+
+    [Fact]
+    public void TheGloveBox_OpensOnceWithTheOpenDoorButton()
+    {
+        var p = RealGame.Awake();
+        var glove = p.Host.Object("handskfack");
+        Assert.Equal("handskfack", glove.Tag);
+        string? opened = RouteRunner.Run(p, new PressAtStep("handskfack", ControlNames.OpenDoor) { Via = CarRoute.Between });
+        Assert.True(opened == null, opened);
+        Assert.True(p.Host.RunUntil(() => glove.GetComponent<Engine.Animations.Animation>()?.IsPlaying("handskfackOpen") == true || glove.Tag != "handskfack", 2f), "the glove box did not open");
+        p.Host.Advance(1f);
+        Assert.Equal(Engine.SceneObject.Untagged, glove.Tag);
+        Assert.False(p.Shows(ControlNames.OpenDoor), "the open glove box still offers the button");
+    }
 }
