@@ -22,7 +22,7 @@ namespace Hagwyn.Bench.Render;
 internal sealed class FigureBenchmark : IBenchmark
 {
     public string Name => "figure";
-    public string Description => "her figure's frame cost at one and three units (needs a display; use xvfb-run)";
+    public string Description => "her figure's frame cost at one and three units [FRAMES [SCREENSHOT-DIR]] (needs a display; use xvfb-run)";
 
     private const int Width = 1280, Height = 720, Warmup = 30;
 
@@ -79,6 +79,11 @@ internal sealed class FigureBenchmark : IBenchmark
             var (still, _, _) = Time(world, engineView, renderer, target, view, quality, frames);
             anim.Play("Walk");
             var (drawn, calls, alloc) = Time(world, engineView, renderer, target, view, quality, frames);
+            if (args.Length > 1)
+            {
+                // The last frame as she was drawn, to look at.
+                Raylib.TakeScreenshot(Path.Combine(args[1], $"figure-{distance:0}.png"));
+            }
             her.SetActive(false);
             var (empty, emptyCalls, _) = Time(world, engineView, renderer, target, view, quality, frames);
             Console.WriteLine($"at {distance:0} unit(s): {drawn,6:0.00} ms with her, {empty,6:0.00} ms without: she costs {drawn - empty,5:0.00} ms ({still - empty:0.00} ms standing still) and {calls - emptyCalls} draw calls; {alloc / (double)frames:0} bytes allocated a frame");

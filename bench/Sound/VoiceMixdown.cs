@@ -44,8 +44,9 @@ internal sealed class VoiceMixdown
                 int i0 = (int)cursor, i1 = i0 + 1 < count ? i0 + 1 : (v.Loop ? 0 : i0);
                 float t = (float)(cursor - i0);
                 float s = 0f;
-                for (int c = 0; c < ch; c++) s += clip.Samples[i0 * ch + c] + (clip.Samples[i1 * ch + c] - clip.Samples[i0 * ch + c]) * t;
-                s /= ch;
+                short[] pcm = clip.Pcm;
+                for (int c = 0; c < ch; c++) s += pcm[i0 * ch + c] + (pcm[i1 * ch + c] - pcm[i0 * ch + c]) * t;
+                s /= ch * SoundClip.FullScale;
                 _samples[start + 2 * f] += s * gl;
                 _samples[start + 2 * f + 1] += s * gr;
             }

@@ -24,7 +24,7 @@ public static class ContentScenes
     {
         registry.Register(Splash, Scenes.SplashScene.Build);
         registry.Register(Menu, Scenes.MenuScene.Build);
-        registry.Register(House, Scenes.HouseScene.Build);
+        registry.Register(House, Scenes.HouseScene.Steps());
         registry.Register(End, Scenes.EndScene.Build);
     }
 }

@@ -152,11 +152,11 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
-    public void A_clip_becomes_an_engine_clip_over_the_same_samples()
+    public void A_clip_becomes_an_engine_clip_of_the_same_samples_in_16_bit()
     {
         PcmClip clip = SoundLibrary.Default.Generate("knappLjud");
         Hagwyn.Engine.Audio.SoundClip engineClip = clip.ToSoundClip();
-        Assert.Same(clip.Samples, engineClip.Samples);
+        Assert.Equal(clip.ToPcm16(), engineClip.Pcm);
         Assert.Equal((clip.Name, clip.SampleRate, clip.Duration), (engineClip.Name, engineClip.SampleRate, engineClip.Length));
     }
 

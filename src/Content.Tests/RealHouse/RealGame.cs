@@ -27,9 +27,9 @@ public static class RealGame
     /// switched off, so that a test of something else is not ended by a capture.
     /// </summary>
     public static RealPlayer Awake(int layout = 1, int mode = GameModes.Normal, bool herAwake = false, ulong seed = 1,
-        IReadOnlyDictionary<string, int>? settings = null)
+        IReadOnlyDictionary<string, int>? settings = null, float frameTime = 1f / 60f)
     {
-        var player = new RealPlayer(Start(layout, mode, seed, settings: settings));
+        var player = new RealPlayer(Start(layout, mode, seed, frameTime, settings: settings));
         Assert.True(player.WaitUntilUp(), "the morning never ended");
         if (!herAwake)
         {

@@ -46,13 +46,14 @@ public sealed partial class RealPlayer
             if (!WalkTo(place, 0.4f, 40f))
             {
                 tried.Add($"walk to {place}: {Failure}");
-                if (!IsUp) break;
+                if (!IsUp || BrokenOff) break;
                 continue;
             }
 
             if (!LookAt(aim))
             {
                 tried.Add($"from {Feet}: {Failure}");
+                if (BrokenOff) break;
                 continue;
             }
 

@@ -48,6 +48,15 @@ public sealed partial class RealPlayer
     /// <summary>What went wrong in the last walk or look that returned false.</summary>
     public string Failure { get; private set; } = "";
 
+    /// <summary>
+    /// Asked every frame of a walk or a look: true stops it there with <see cref="BrokenOff"/> set (a bot that watches
+    /// her breaks off its errand this way).
+    /// </summary>
+    public Func<bool>? BreakOff { get; set; }
+
+    /// <summary>The last walk or look stopped because <see cref="BreakOff"/> said so.</summary>
+    public bool BrokenOff { get; private set; }
+
     /// <summary>Every corner of the path the last walk planned (for failure messages).</summary>
     public IReadOnlyList<Vector3> Planned => _walker.Planned;
 
@@ -87,8 +96,10 @@ public sealed partial class RealPlayer
     public bool LookAt(Vector3 point, float maxSeconds = 3f, float toleranceDegrees = 1.5f)
     {
         int frames = (int)MathF.Ceiling(maxSeconds / Dt);
+        BrokenOff = false;
         for (int i = 0; i < frames; i++)
         {
+            if (BreakNow()) return false;
             var (yawError, pitchError) = ViewErrors(point);
             if (MathF.Abs(yawError) < toleranceDegrees && MathF.Abs(pitchError) < toleranceDegrees)
             {
@@ -125,8 +136,15 @@ public sealed partial class RealPlayer
         }
 
         int frames = (int)MathF.Ceiling(maxSeconds / Dt);
+        BrokenOff = false;
         for (int i = 0; i < frames && _walker.Current == PlayerWalker.State.Walking; i++)
         {
+            if (BreakNow())
+            {
+                _walker.Cancel();
+                return false;
+            }
+
             _walker.BeforeFrame();
             if (_walker.Current != PlayerWalker.State.Walking) break;
             Host.Frames(1);
@@ -188,6 +206,15 @@ public sealed partial class RealPlayer
     /// <summary>Walks to a named object (its floor position); see <see cref="WalkTo(Vector3, float, float, bool)"/>.</summary>
     public bool WalkTo(string objectName, float arriveWithin = 1.2f, float maxSeconds = 90f) =>
         WalkTo(Host.Object(objectName).Transform.Position, arriveWithin, maxSeconds);
+
+    private bool BreakNow()
+    {
+        if (BreakOff == null || !BreakOff()) return false;
+        Stop();
+        BrokenOff = true;
+        Failure = $"broken off at {Feet}";
+        return true;
+    }
 
     /// <summary>The centre of the object's first collider, or its position.</summary>
     public static Vector3 CentreOf(SceneObject o)

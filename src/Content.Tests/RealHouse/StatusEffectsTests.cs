@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hagwyn.Engine;
+using Hagwyn.Engine.Audio;
 using Hagwyn.Engine.Input;
 using Hagwyn.Engine.UI;
 using Hagwyn.Game;
@@ -101,6 +102,30 @@ public class StatusEffectsTests
         for (int i = 1; i < seen.Count; i++) Assert.NotEqual(seen[i - 1], seen[i]);
         Assert.All(seen, t => Assert.Contains(t, new[] { "headRight", "headLeft" }));
         Assert.True(Hagwyn.Content.Textures.TextureLibrary.Contains("headRight") && Hagwyn.Content.Textures.TextureLibrary.Contains("headLeft"));
+    }
+
+    [Fact]
+    public void ThroughTheRottenAtticFloor_TheWindGivesWayToTheHouse_AndHisLandingThuds()
+    {
+        var p = RealGame.Awake(layout: 1);
+        var audio = p.World.GetSystem<Engine.Audio.AudioSystem>();
+        var attic = p.Host.Get<backgroundSound>(Assembling.HouseAmbience.AtticBed);
+        var house = p.Host.Get<backgroundSound>("Background");
+        var land = p.Host.Object("playerLandBR");
+        Assert.False(land.ActiveSelf, "the storage floor thuds before anything fell through");
+        var east = new Vector3(Assembling.HousePuzzles.HoleX1 + 0.9f, Assembling.HousePuzzles.Attic, 17.5f);
+        Assert.True(p.WalkTo(east, 0.4f), p.Failure);
+        audio.ClearPlayed();
+        // Up here the wind is heard and not the house, as the attic stairs left them.
+        var wind = attic.GetComponent<SoundSource>()!;
+        var rooms = house.GetComponent<SoundSource>()!;
+        (wind.Volume, rooms.Volume, attic.fadeUp, attic.fadeDown, house.fadeUp, house.fadeDown) = (backgroundSound.UpVolume, 0f, false, false, false, false);
+        p.GoStraight(new Vector3(14.5f, Assembling.HousePuzzles.Attic, 17.5f));
+        p.Host.Advance(2f);
+        Assert.True(p.Feet.Y < 5f, $"he did not fall: at {p.Feet}");
+        Assert.True(wind.Volume == 0f && rooms.Volume > 0.09f, $"the attic's wind did not give way to the house: wind {wind.Volume:0.00}, house {rooms.Volume:0.00}");
+        Assert.Contains(audio.Played, r => r.Clip == "landBRSound");
+        Assert.False(land.ActiveSelf, "the landing thuds again next time");
     }
 
     /// <summary>Notes how strongly an overlay was ever shown, frame by frame, whatever the test is doing.</summary>

@@ -25,23 +25,36 @@ public static class SoundCache
         Path.Combine(folder, $"sounds-{library.VersionHash}.bin");
 
     /// <summary>All clips of the library in its name order, from the cache when it is current.</summary>
-    public static IReadOnlyList<PcmClip> LoadOrGenerate(SoundLibrary library, string? folder = null)
+    public static IReadOnlyList<PcmClip> LoadOrGenerate(SoundLibrary library, string? folder = null) =>
+        LoadOrGenerateClips(library, folder)
+            .Select(c => new PcmClip(c.Name, c.ToFloats(), c.SampleRate, c.Channels, library.Recipe(c.Name).Loop))
+            .ToArray();
+
+    /// <summary>
+    /// The engine's clips of the whole library in its name order, from the cache when it is current. Read straight
+    /// into 16-bit and rendered clip by clip, so the set is never held as floats all at once.
+    /// </summary>
+    public static IReadOnlyList<Engine.Audio.SoundClip> LoadOrGenerateClips(SoundLibrary library, string? folder = null)
     {
         folder ??= DefaultFolder;
         string path = FilePath(library, folder);
-        if (TryRead(path, library, out IReadOnlyList<PcmClip>? cached))
+        if (TryRead(path, library, out Engine.Audio.SoundClip[]? cached))
         {
             return cached;
         }
-        IReadOnlyList<PcmClip> clips = library.GenerateAll();
-        if (TryWrite(folder, path, clips) && folder == DefaultFolder)
+        var clips = new Engine.Audio.SoundClip[library.Names.Count];
+        // Loops (the long renders) first, so that no thread is left holding a long one at the end.
+        var order = Enumerable.Range(0, clips.Length).OrderBy(i => library.Recipe(library.Names[i]).Loop ? 0 : 1).ToArray();
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, loadBalance: true),
+            i => clips[i] = library.Generate(library.Names[i]).ToSoundClip());
+        if (TryWrite(folder, path, library, clips) && folder == DefaultFolder)
         {
             RemoveFormerFolder();
         }
         return clips;
     }
 
-    private static bool TryRead(string path, SoundLibrary library, out IReadOnlyList<PcmClip> clips)
+    private static bool TryRead(string path, SoundLibrary library, out Engine.Audio.SoundClip[] clips)
     {
         clips = [];
         if (!File.Exists(path))
@@ -55,7 +68,7 @@ public static class SoundCache
             {
                 return false;
             }
-            var loaded = new PcmClip[library.Names.Count];
+            var loaded = new Engine.Audio.SoundClip[library.Names.Count];
             for (int c = 0; c < loaded.Length; c++)
             {
                 string name = reader.ReadString();
@@ -65,24 +78,24 @@ public static class SoundCache
                 }
                 int sampleRate = reader.ReadInt32();
                 int channels = reader.ReadInt32();
-                bool loop = reader.ReadBoolean();
+                reader.ReadBoolean(); // loop: the recipe says it
                 int count = reader.ReadInt32();
-                byte[] bytes = reader.ReadBytes(count * 2);
-                if (bytes.Length != count * 2)
+                var samples = new short[count];
+                Span<byte> bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan());
+                if (reader.Read(bytes) != bytes.Length)
                 {
                     return false;
                 }
-                var samples = new float[count];
-                for (int i = 0; i < count; i++)
+                if (!BitConverter.IsLittleEndian)
                 {
-                    samples[i] = (short)(bytes[2 * i] | bytes[2 * i + 1] << 8) / 32767f;
+                    System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(samples, samples);
                 }
-                loaded[c] = new PcmClip(name, samples, sampleRate, channels, loop);
+                loaded[c] = new Engine.Audio.SoundClip(name, samples, sampleRate, channels);
             }
             clips = loaded;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or ArgumentException)
         {
             return false;
         }
@@ -111,7 +124,7 @@ public static class SoundCache
         }
     }
 
-    private static bool TryWrite(string folder, string path, IReadOnlyList<PcmClip> clips)
+    private static bool TryWrite(string folder, string path, SoundLibrary library, IReadOnlyList<Engine.Audio.SoundClip> clips)
     {
         try
         {
@@ -122,21 +135,24 @@ public static class SoundCache
                 writer.Write(Magic);
                 writer.Write(FormatVersion);
                 writer.Write(clips.Count);
-                foreach (PcmClip clip in clips)
+                foreach (Engine.Audio.SoundClip clip in clips)
                 {
                     writer.Write(clip.Name);
                     writer.Write(clip.SampleRate);
                     writer.Write(clip.Channels);
-                    writer.Write(clip.Loop);
-                    short[] pcm = clip.ToPcm16();
-                    writer.Write(pcm.Length);
-                    var bytes = new byte[pcm.Length * 2];
-                    for (int i = 0; i < pcm.Length; i++)
+                    writer.Write(library.Recipe(clip.Name).Loop);
+                    writer.Write(clip.Pcm.Length);
+                    if (BitConverter.IsLittleEndian)
                     {
-                        bytes[2 * i] = (byte)pcm[i];
-                        bytes[2 * i + 1] = (byte)(pcm[i] >> 8);
+                        writer.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(clip.Pcm.AsSpan()));
                     }
-                    writer.Write(bytes);
+                    else
+                    {
+                        foreach (short x in clip.Pcm)
+                        {
+                            writer.Write(x);
+                        }
+                    }
                 }
             }
             File.Move(temporary, path, overwrite: true);

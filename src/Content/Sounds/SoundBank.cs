@@ -32,6 +32,9 @@ public static class SoundBank
         return names.Select(Clip).ToArray();
     });
 
+    /// <summary>Bytes of samples held by the clips made so far.</summary>
+    public static long Bytes => Clips.Values.Where(l => l.IsValueCreated).Sum(l => (long)l.Value.Pcm.Length * sizeof(short));
+
     /// <summary>Whether a clip has been made in this process.</summary>
     public static bool IsMade(string name) => Clips.TryGetValue(name, out var lazy) && lazy.IsValueCreated;
 
@@ -39,12 +42,21 @@ public static class SoundBank
     public static void Warm(IEnumerable<string> names) => Parallel.ForEach(names, n => Clip(n));
 
     /// <summary>Every clip of the library at once, read from the disk cache when it is current (else rendered and written).</summary>
+    /// <remarks>Done once per folder: a second caller (the house's load, while the start-up's is still reading) waits for the first.</remarks>
     public static void WarmFromCache(string? folder = null)
     {
-        foreach (PcmClip pcm in SoundCache.LoadOrGenerate(Library, folder))
+        lock (WarmedFolders)
         {
-            var clip = pcm.ToSoundClip();
-            Clips.TryAdd(pcm.Name, new Lazy<SoundClip>(clip));
+            if (!WarmedFolders.Add(folder ?? ""))
+            {
+                return;
+            }
+            foreach (SoundClip clip in SoundCache.LoadOrGenerateClips(Library, folder))
+            {
+                Clips.TryAdd(clip.Name, new Lazy<SoundClip>(clip));
+            }
         }
     }
+
+    private static readonly HashSet<string> WarmedFolders = new(StringComparer.Ordinal);
 }

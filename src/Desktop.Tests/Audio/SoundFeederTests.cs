@@ -20,17 +20,18 @@ public class SoundFeederTests
     }
 
     [Fact]
-    public void ClipsAreConvertedOncePerClip_AndCleanedOfWhatNoSpeakerShouldGet()
+    public void ClipsAreWrappedOncePerClip_AndCleanedOfWhatNoSpeakerShouldGet()
     {
         var buffers = new ClipBuffers();
         var clip = new SoundClip("odd", [0.5f, float.NaN, 3f, -2f, float.NegativeInfinity, -0.25f], 8000, channels: 2);
         MixBuffer a = buffers.For(clip);
         MixBuffer b = buffers.For(clip);
-        MixBuffer c = buffers.For(new SoundClip("odd", clip.Samples, 8000, channels: 2));
+        MixBuffer c = buffers.For(new SoundClip("odd", clip.Pcm, 8000, channels: 2));
         Assert.Same(a, b);
         Assert.NotSame(a, c); // by identity, not by name
         Assert.Equal(2, buffers.Conversions);
-        Assert.Equal([0.5f, 0f, 1f, -1f, 0f, -0.25f], a.Samples);
+        Assert.Equal([16384, 0, 32767, -32767, 0, -8192], a.Samples.Select(x => (int)x));
+        Assert.Same(clip.Pcm, a.Samples); // shared, not copied
         Assert.Equal((8000, 2), (a.SampleRate, a.Channels));
     }
 

@@ -13,7 +13,7 @@ public class SoundMixerTests
         {
             samples[i] = MathF.Sin(i * 2 * MathF.PI * 440 / SoundMixer.OutputRate) * 0.5f;
         }
-        return new MixVoice { Samples = samples, SampleRate = SoundMixer.OutputRate, Loop = loop, Spatial = spatial, Position = at, MinDistance = 1, MaxDistance = 40 };
+        return new MixVoice { Samples = Engine.Audio.SoundClip.ToPcm(samples), SampleRate = SoundMixer.OutputRate, Loop = loop, Spatial = spatial, Position = at, MinDistance = 1, MaxDistance = 40 };
     }
 
     private static (double Left, double Right) Energy(SoundMixer mixer, int frames = 2048)
@@ -35,7 +35,7 @@ public class SoundMixerTests
         var mixer = new SoundMixer();
         var dc = new float[4096];
         Array.Fill(dc, 0.5f);
-        mixer.Add(new MixVoice { Samples = dc, SampleRate = SoundMixer.OutputRate, Loop = true });
+        mixer.Add(new MixVoice { Samples = Engine.Audio.SoundClip.ToPcm(dc), SampleRate = SoundMixer.OutputRate, Loop = true });
         var buf = new short[512 * 2];
         mixer.Mix(buf);
         Assert.InRange(Math.Abs((int)buf[0]), 0, 400);

@@ -10,7 +10,7 @@ public class WavRecorderTests
     {
         string path = Path.Combine(Path.GetTempPath(), $"hagwyn-rec-{Environment.ProcessId}.wav");
         var mixer = new SoundMixer();
-        mixer.Add(new MixVoice { Samples = Enumerable.Range(0, 1000).Select(i => MathF.Sin(i * 0.1f)).ToArray(), Loop = true });
+        mixer.Add(new MixVoice { Samples = Engine.Audio.SoundClip.ToPcm(Enumerable.Range(0, 1000).Select(i => MathF.Sin(i * 0.1f)).ToArray()), Loop = true });
         using (var rec = new WavRecorder(mixer, path))
         {
             for (int i = 0; i < 60; i++)

@@ -99,6 +99,7 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             log($"Stopped by {Startup.StopSignals.Name}.");
         }
         log(frameTimes.Summary());
+        log(Diagnostics.MemoryReport.Line("at exit", collect: true));
         if (recorder != null)
         {
             log($"Sound recorded to {options.RecordAudioFile} ({recorder.FramesWritten / (double)SoundMixer.OutputRate:0.00} s).");

@@ -3,25 +3,15 @@ using Hagwyn.Engine.Audio;
 
 namespace Hagwyn.Desktop.Audio;
 
-/// <summary>A clip's samples as the mixer plays them: interleaved, finite and within [-1, 1].</summary>
-internal sealed class MixBuffer(float[] samples, int sampleRate, int channels)
+/// <summary>A clip's samples as the mixer plays them: interleaved 16-bit, shared with the clip.</summary>
+internal sealed class MixBuffer(short[] samples, int sampleRate, int channels)
 {
-    public float[] Samples { get; } = samples;
+    public short[] Samples { get; } = samples;
     public int SampleRate { get; } = sampleRate;
     public int Channels { get; } = channels;
 
-    /// <summary>A clean copy of an engine clip: a stray NaN or an overshoot must not reach the speakers.</summary>
-    public static MixBuffer From(SoundClip clip)
-    {
-        float[] source = clip.Samples;
-        var samples = new float[source.Length];
-        for (int i = 0; i < source.Length; i++)
-        {
-            float x = source[i];
-            samples[i] = float.IsFinite(x) ? Math.Clamp(x, -1f, 1f) : 0f;
-        }
-        return new MixBuffer(samples, clip.SampleRate, clip.Channels);
-    }
+    /// <summary>Over an engine clip's samples, not copied: a clip is 16-bit, so already finite and in range.</summary>
+    public static MixBuffer From(SoundClip clip) => new(clip.Pcm, clip.SampleRate, clip.Channels);
 }
 
 /// <summary>

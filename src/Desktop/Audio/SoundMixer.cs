@@ -5,8 +5,8 @@ namespace Hagwyn.Desktop.Audio;
 /// <summary>A sound to play: the clip's samples and how it is heard.</summary>
 internal sealed class MixVoice
 {
-    /// <summary>Interleaved samples in [-1, 1]; shared with the clip, never written.</summary>
-    public float[] Samples = [];
+    /// <summary>Interleaved 16-bit samples; shared with the clip, never written.</summary>
+    public short[] Samples = [];
     public int SampleRate = 44100;
     public int Channels = 1;
     public float Volume = 1;
@@ -157,8 +157,11 @@ internal sealed class SoundMixer
         }
         var (gl, gr) = Gains(v, Listener);
         double step = v.SampleRate / (double)OutputRate * Math.Max(0.01f, v.Pitch);
-        float[] s = v.Samples;
+        short[] s = v.Samples;
         int ch = v.Channels;
+        // The clip's 16-bit scale folds into the gains.
+        gl *= 1f / Engine.Audio.SoundClip.FullScale;
+        gr *= 1f / Engine.Audio.SoundClip.FullScale;
         double cursor = v.Cursor;
         for (int f = 0; f < frames; f++)
         {

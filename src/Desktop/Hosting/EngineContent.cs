@@ -57,6 +57,7 @@ internal sealed class EngineContent : IHostedContent
             Log = log,
             Scenes = scenes,
             DeferSceneLoads = true,
+            LoadInBackground = true,
         });
         World.Services().Platform = new DesktopPlatform(() => QuitRequested = true, new SystemProcessLauncher(), hostLog);
         _controls = World.GetSystem<ControlBoard>();
@@ -75,7 +76,15 @@ internal sealed class EngineContent : IHostedContent
             }
             World.AddSystem(stage!);
         }
-        World.LoadSceneNow(startScene);
+        if (scenes.StepsOf(startScene) != null)
+        {
+            // Loaded in the background like any other: the window draws the progress from its first frame.
+            World.LoadScene(startScene);
+        }
+        else
+        {
+            World.LoadSceneNow(startScene);
+        }
         NoteScene();
     }
 
@@ -111,16 +120,26 @@ internal sealed class EngineContent : IHostedContent
     {
         _feeder.Feed(input, _controls, World.GetSystem<KeyMap>());
         _pointer.Feed(input, _controls, _ui);
+        bool loading = World.SceneLoad != null;
         World.Frame(dt);
+        if (loading || World.SceneLoad != null)
+        {
+            _loadFrames++;
+        }
         NoteScene();
     }
+
+    private int _loadFrames;
 
     private void NoteScene()
     {
         if (World.CurrentScene != _shownScene)
         {
             _shownScene = World.CurrentScene;
-            _hostLog($"Scene \"{_shownScene}\" loaded.");
+            _hostLog(_loadFrames > 0
+                ? $"Scene \"{_shownScene}\" loaded, {_loadFrames} frames drawn while it loaded."
+                : $"Scene \"{_shownScene}\" loaded.");
+            _loadFrames = 0;
         }
     }
 
@@ -131,6 +150,10 @@ internal sealed class EngineContent : IHostedContent
         if (_view.LastBake != before)
         {
             _hostLog($"Light baked: {_view.LastBake.Baked} vertices, {_view.LastBake.Cached} from the cache, in {_view.LastBake.Seconds:0.00} s.");
+            // The build's and the bake's garbage goes now, while the loading screen is up, not in the middle of play.
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            _hostLog(Diagnostics.MemoryReport.Line("after the bake"));
         }
     }
 
@@ -140,6 +163,10 @@ internal sealed class EngineContent : IHostedContent
         _uiRenderer ??= new UiRenderer(ui);
         _uiList.Build(_ui);
         _uiRenderer.Draw(_uiList.Items);
+        if (World.SceneLoad is SceneLoad load)
+        {
+            LoadingBar.Draw(ui, width, height, load.Step, load.Progress);
+        }
     }
 
     public void SyncAudio(SoundMixer mixer) => _sound.Sync(World, mixer);

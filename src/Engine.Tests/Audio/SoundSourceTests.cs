@@ -296,7 +296,8 @@ public class SoundSourceTests
         var clip = new SoundClip("stereo", new short[] { 16384, -16384, 0, 0 }, 2, channels: 2);
         Assert.Equal(2, clip.FrameCount);
         Assert.Equal(1f, clip.Length);
-        Assert.Equal(0.5f, clip.Samples[0]);
+        Assert.Equal(0.5f, clip.ToFloats()[0], 0.0001f);
+        Assert.Equal(-1f, new SoundClip("low", new short[] { short.MinValue }, 100).ToFloats()[0]);
         Assert.Throws<ArgumentException>(() => new SoundClip("odd", new float[3], 100, 2));
     }
 }

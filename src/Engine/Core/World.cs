@@ -19,6 +19,11 @@ public sealed record WorldOptions
     /// frame in between is drawn (a window host shows its loading screen that way).
     /// </summary>
     public bool DeferSceneLoads { get; init; }
+    /// <summary>
+    /// A scene loaded in steps prepares them on a worker while the scene before keeps running (with its loading
+    /// screen), and is built once they are ready; otherwise the whole load happens at once.
+    /// </summary>
+    public bool LoadInBackground { get; init; }
 }
 
 /// <summary>
@@ -42,6 +47,8 @@ public sealed class World
     private string? _pendingScene;
     private string? _deferredScene;
     private readonly bool _deferSceneLoads;
+    private readonly bool _loadInBackground;
+    private float _reportedLoad = -1;
 
     internal readonly ObjectIndex Index = new();
 
@@ -59,6 +66,7 @@ public sealed class World
         Random = new GameRandom(options.Seed);
         _maxSteps = Math.Max(1, options.MaxStepsPerFrame);
         _deferSceneLoads = options.DeferSceneLoads;
+        _loadInBackground = options.LoadInBackground;
         Sequences = new SequenceRunner(this);
     }
 
@@ -257,10 +265,60 @@ public sealed class World
         _pendingScene = name;
     }
 
+    /// <summary>The load under way of a scene built in steps, or null.</summary>
+    public SceneLoad? SceneLoad { get; private set; }
+
+    /// <summary>A step of a scene's load has finished: its name and the load's progress, 0 to 1, on the world's thread.</summary>
+    public event Action<string, float>? SceneLoadProgress;
+
+    private void ReportLoad(string step, float progress)
+    {
+        if (progress <= _reportedLoad) return;
+        _reportedLoad = progress;
+        SceneLoadProgress?.Invoke(step, progress);
+    }
+
+    /// <summary>Starts a stepped scene's load: its preparation runs on a worker; <see cref="Frame"/> builds it when ready.</summary>
+    private void BeginSceneLoad(string name, IReadOnlyList<SceneLoadStep> steps)
+    {
+        _pendingScene = null;
+        _deferredScene = null;
+        _reportedLoad = -1;
+        SceneLoad = new SceneLoad(name, steps);
+        SceneLoad.StartPreparing(background: true);
+    }
+
+    /// <summary>Builds the stepped load once it is prepared; true while it is still preparing.</summary>
+    private bool AdvanceSceneLoad()
+    {
+        var load = SceneLoad!;
+        if (load.Progress > 0) ReportLoad(load.Step, load.Progress);
+        if (!load.Prepared) return true;
+        load.ThrowIfFailed();
+        SceneLoad = null;
+        ReplaceScene(load.Scene, w => load.Build(w, ReportLoad));
+        return false;
+    }
+
     /// <summary>Replaces the scene now: every root not kept alive is destroyed and the new scene built.</summary>
     public void LoadSceneNow(string name)
     {
-        var build = Scenes.Get(name);
+        var steps = Scenes.StepsOf(name);
+        if (steps == null)
+        {
+            SceneLoad = null;
+            ReplaceScene(name, Scenes.Get(name));
+            return;
+        }
+        var load = new SceneLoad(name, steps);
+        _reportedLoad = -1;
+        SceneLoad = null;
+        load.StartPreparing(background: false, ReportLoad);
+        ReplaceScene(name, w => load.Build(w, ReportLoad));
+    }
+
+    private void ReplaceScene(string name, Action<World> build)
+    {
         _pendingScene = null;
         _deferredScene = null;
         foreach (var s in _systems) s.OnSceneUnloading();
@@ -288,8 +346,10 @@ public sealed class World
         {
             var scene = _deferredScene;
             _deferredScene = null;
-            LoadSceneNow(scene);
+            if (_loadInBackground && Scenes.StepsOf(scene) is { } steps) BeginSceneLoad(scene, steps);
+            else LoadSceneNow(scene);
         }
+        if (SceneLoad != null) AdvanceSceneLoad();
 
         Time.BeginFrame(deltaTime);
 
@@ -322,7 +382,7 @@ public sealed class World
     }
 
     /// <summary>True from a scene request until the new scene is built.</summary>
-    public bool IsSceneLoadPending => _pendingScene != null || _deferredScene != null;
+    public bool IsSceneLoadPending => _pendingScene != null || _deferredScene != null || SceneLoad != null;
 
     private void RunPhysicsSteps()
     {

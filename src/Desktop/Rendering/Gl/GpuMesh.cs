@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Hagwyn.Desktop.Rendering.Gl;
 
-/// <summary>Copies a <see cref="MeshData"/> into a raylib mesh on the GPU. The caller unloads it.</summary>
+/// <summary>Copies a <see cref="MeshData"/> into a raylib mesh on the GPU, keeping no CPU copy. The caller unloads it.</summary>
 internal static class GpuMesh
 {
     public static Mesh Upload(MeshData data)
@@ -49,6 +49,26 @@ internal static class GpuMesh
             idx[i] = (ushort)data.Indices[i];
         }
         Raylib.UploadMesh(ref mesh, false);
+        FreeCpuCopy(ref mesh);
         return mesh;
+    }
+
+    // Drawing reads the GPU buffers only; raylib's CPU arrays would sit unused for the life of the mesh.
+    private static unsafe void FreeCpuCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.TexCoords2);
+        Raylib.MemFree(mesh.Tangents);
+        Raylib.MemFree(mesh.Colors);
+        Raylib.MemFree(mesh.Indices);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.TexCoords2 = null;
+        mesh.Tangents = null;
+        mesh.Colors = null;
+        mesh.Indices = null;
     }
 }

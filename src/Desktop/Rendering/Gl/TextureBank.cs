@@ -53,6 +53,8 @@ internal sealed class TextureBank : IDisposable
         TexturePixels pixels = painting.Result;
         texture = Upload(pixels.Rgba, pixels.Width, pixels.Height, repeat: true);
         _uploaded[name] = texture;
+        // The GPU has its copy; the painted pixels would only take memory.
+        _painting.Remove(name);
         return true;
     }
 

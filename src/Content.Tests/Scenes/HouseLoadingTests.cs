@@ -1,0 +1,60 @@
+using Hagwyn.Content.Scenes;
+using Hagwyn.Engine;
+using Hagwyn.Engine.Hosting;
+
+namespace Hagwyn.Content.Tests.Scenes;
+
+public class HouseLoadingTests
+{
+    private static void AssertRisesToOne(List<(string Step, float Progress)> reports)
+    {
+        Assert.NotEmpty(reports);
+        for (int i = 1; i < reports.Count; i++)
+        {
+            Assert.True(reports[i].Progress > reports[i - 1].Progress, $"progress fell or stood at {reports[i]}");
+        }
+        Assert.Equal(1f, reports[^1].Progress);
+        Assert.All(reports, r => Assert.Contains(r.Step, HouseScene.Steps().Select(s => s.Name)));
+    }
+
+    [Fact]
+    public void TheHouseLoad_ReportsEveryNamedStep_RisingToOne()
+    {
+        var reports = new List<(string, float)>();
+        new HeadlessHost(ContentScenes.CreateRegistry(), new HostOptions { Configure = w => w.SceneLoadProgress += (s, p) => reports.Add((s, p)) })
+            .Start(ContentScenes.House);
+        AssertRisesToOne(reports);
+        Assert.Equal(HouseScene.Steps().Select(s => s.Name).Order(), reports.Select(r => r.Item1).Order());
+    }
+
+    [Fact]
+    public void InTheBackground_TheMenuKeepsRunningWhileTheHousePrepares_ThenTheHouseIsBuilt()
+    {
+        // The preparation waits at a gate until the menu has run, so the order does not hang on the machine's speed.
+        using var gate = new ManualResetEventSlim();
+        var scenes = ContentScenes.CreateRegistry();
+        scenes.Register(ContentScenes.House, [new SceneLoadStep(HouseScene.StepNames.Geometry, () => gate.Wait()), .. HouseScene.Steps()]);
+        var world = new World(new WorldOptions { Scenes = scenes, LoadInBackground = true, DeferSceneLoads = true });
+        var reports = new List<(string Step, float Progress)>();
+        world.SceneLoadProgress += (s, p) => reports.Add((s, p));
+        world.LoadSceneNow(ContentScenes.Menu);
+        world.LoadScene(ContentScenes.House);
+        int menuFramesWhileLoading = 0;
+        for (int frame = 0; frame < 100_000 && world.CurrentScene != ContentScenes.House; frame++)
+        {
+            world.Frame(1f / 60f);
+            if (world.CurrentScene == ContentScenes.Menu && world.SceneLoad != null)
+            {
+                menuFramesWhileLoading++;
+                Assert.InRange(world.SceneLoad.Progress, 0f, 1f);
+                if (menuFramesWhileLoading == 5) gate.Set();
+                Thread.Sleep(1);
+            }
+        }
+        Assert.Equal(ContentScenes.House, world.CurrentScene);
+        Assert.Null(world.SceneLoad);
+        Assert.True(menuFramesWhileLoading >= 5, "the menu ran no frame while the house prepared");
+        AssertRisesToOne(reports);
+        Assert.NotNull(world.GetSystem<Engine.Navigation.NavigationSystem>().Mesh);
+    }
+}
