@@ -71,6 +71,7 @@ public static partial class HouseCreatures
         c.HagwynHearSP = Prop.Marker(cage, "crowNoisePoint", new Vector3(0f, 2.4f, 0f)).Transform;
         c.crowShootLjud = HouseSounds.Clip("crowShootLjud");
         crow.AddComponent<SoundSource>().MaxDistance = 35f;
+        CageLantern(w, cage);
 
         // The dead crow where the gun finds it: under the perch or at the bowl.
         var deadInCage = Creatures.Crow(w, cage, perched.Transform.LocalPosition with { Y = 1.36f }, 70f, "crowBurDead");
@@ -95,6 +96,34 @@ public static partial class HouseCreatures
             // The peck draws blood as a trap's bite does.
             open.bloodScreenHolder ??= cast.GameController;
         }
+    }
+
+    /// <summary>
+    /// A stub of candle in a jar hung on the cage's front corner: the backyard's moon leaves the bird black on black,
+    /// and the little flame is what shows him the crow on its perch, out at the bowl and back.
+    /// </summary>
+    private static void CageLantern(World w, SceneObject cage)
+    {
+        var lantern = Prop.Child(cage, "cageLantern", new Vector3(0.85f, 2.35f, 0.95f));
+        var lp = Prop.Pieces(lantern);
+        lp.Cylinder(PropMaterials.Iron, new Vector3(0f, 0.2f, 0f), 0.008f, 0.3f, default, 5);
+        lp.Cylinder(PropMaterials.Iron, new Vector3(0f, -0.1f, 0f), 0.07f, 0.02f, default, 10);
+        lp.Cylinder(PropMaterials.Iron, new Vector3(0f, 0.12f, 0f), 0.07f, 0.02f, default, 10);
+        lp.Emit(lantern, isStatic: true);
+        var flame = Prop.Child(lantern, "cageLanternFlame", Vector3.Zero);
+        var light = flame.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = HouseLighting.Candle;
+        light.Intensity = 0.9f;
+        light.Range = 5.5f;
+        var flicker = flame.AddComponent<LampFlicker>();
+        flicker.BaseIntensity = light.Intensity;
+        flicker.Seed = 613;
+        flicker.Waver = 0.3f;
+        flicker.DropRate = 0f;
+        var glow = flame.AddComponent<MeshRenderer>();
+        glow.Mesh = LampMeshes.Flame;
+        glow.SetSharedMaterials(SurfaceMaterials.Shared.Plain("glowCandle", light.Color, (light.Color * 1.2f) with { A = 1f }));
     }
 
     // ---- the rats -----------------------------------------------------------------------------------

@@ -32,7 +32,8 @@ internal static class CommandLine
                                  into the cellar pit, gameover:R@T ends the game in staged death R
                                  (0..3, 4 plain), shot@T fires the loaded shotgun at her in the hall,
                                  window@T climbs out of the garden window, car@T drives the
-                                 repaired car through the garage wall
+                                 repaired car through the garage wall, well@T winds the
+                                 well's crank
           --log-stderr           copy the game's log to standard error
           -h, --help             show this text
         """;

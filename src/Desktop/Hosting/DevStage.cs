@@ -19,6 +19,7 @@ internal sealed partial class DevStage : WorldSystem
     private int _hideIn = -1;
     private int _fireIn = -1;
     private int _driveIn = -1;
+    private playerVevar? _winding;
     private int _remoteIn = -1;
     private UseRemote? _remote;
 
@@ -37,10 +38,10 @@ internal sealed partial class DevStage : WorldSystem
             string[] action = head.Split(':');
             int arg = 0;
             if (at < 0 || !float.TryParse(part[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float t)
-                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot" or "painting" or "window" or "remote" or "beartrap" or "gascan" or "locks" or "car" or "spider" or "crow" or "sauna" or "bats" or "rats")
+                || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot" or "painting" or "window" or "remote" or "beartrap" or "gascan" or "locks" or "car" or "spider" or "crow" or "sauna" or "bats" or "rats" or "well")
                 || action.Length > 1 && !int.TryParse(action[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out arg))
             {
-                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22, painting@22 (the painting whole, seen from before it), window@22, remote@22 (the remote pressed at its lock a second later), beartrap@22, gascan@22, locks:N@22 (0 the cell shut on him, 1 its pins pulled, 2 on the pressure plate, 3 the steel door's plate knocked open, 4 under the gallery's painting, 5 the painting lever pulled), car@22 (the repaired car's last run at the wall), spider@22, crow@22, sauna@22, bats@22, rats@22 or gameover:0@60, not '{part}'";
+                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22, painting@22 (the painting whole, seen from before it), window@22, remote@22 (the remote pressed at its lock a second later), beartrap@22, gascan@22, locks:N@22 (0 the cell shut on him, 1 its pins pulled, 2 on the pressure plate, 3 the steel door's plate knocked open, 4 under the gallery's painting, 5 the painting lever pulled), car@22 (the repaired car's last run at the wall), spider@22, crow@22, sauna@22, bats@22, rats@22, well@22 (winding the well's crank) or gameover:0@60, not '{part}'";
                 return false;
             }
             steps.Add((t, action[0], arg));
@@ -56,6 +57,8 @@ internal sealed partial class DevStage : WorldSystem
         if (_hideIn > 0 && --_hideIn == 0) World.Find("bedButton1")?.GetComponent<bedButton>()?.TaskOnClick();
         // The gun in hand for a few frames first, then the trigger as the shoot button pulls it.
         if (_fireIn > 0 && --_fireIn == 0) World.Find("shootButton")?.GetComponent<shootGunButton>()?.TaskOnClick();
+        // At the well: the crank held down, as the crank button holds it, until the rope is up.
+        if (_winding is { noMoreVev: false }) _winding.playerHoldButton = true;
         // In the car: the key turned, and once the engine has caught, forward as the button drives it.
         if (_driveIn > 0 && --_driveIn == 0)
         {
@@ -64,6 +67,7 @@ internal sealed partial class DevStage : WorldSystem
         }
         if (_driveIn < -1 && ++_driveIn == -1) FindEvenHidden("forwardButton")?.GetComponent<forwardCar>()?.TaskOnClick();
         if (_remoteIn > 0 && --_remoteIn == 0) _remote?.TaskOnClick();
+        SteamCountdown();
         if (_next >= _steps.Count || World.CurrentScene != Content.ContentScenes.House) return;
         var (at, action, arg) = _steps[_next];
         if (World.Time.Now < at) return;
@@ -139,6 +143,11 @@ internal sealed partial class DevStage : WorldSystem
             if (player == null) return;
             StagePainting(player);
         }
+        else if (action == "well")
+        {
+            if (player == null) return;
+            StageWell(player);
+        }
         else if (action == "car")
         {
             if (player == null) return;
@@ -148,6 +157,11 @@ internal sealed partial class DevStage : WorldSystem
         {
             if (player == null) return;
             StageShot(player);
+        }
+        else if (action is "spider" or "crow" or "sauna" or "bats" or "rats")
+        {
+            if (player == null) return;
+            StageCreature(player, action);
         }
         else if (action is "bed" or "pit")
         {
@@ -314,6 +328,33 @@ internal sealed partial class DevStage : WorldSystem
         World.Find("garageportAnimHolder")?.GetComponent<Engine.Animations.Animation>()?.Play("garageportOpen");
         getIn.TaskOnClick();
         _driveIn = 30;
+    }
+
+    /// <summary>The crank handle on the well and him before it, looking down at it; then he winds.</summary>
+    private void StageWell(SceneObject player)
+    {
+        if (World.Find("HagwynParent")?.GetComponent<EnemyAIHagwyn>() is { } enemy) enemy.Enabled = false;
+        var winding = FindEvenHidden("brunnsvevsHolder")?.GetComponent<playerVevar>();
+        var crank = FindEvenHidden("brunnsvevInPlace");
+        var socket = FindEvenHidden("brunn");
+        if (winding == null || crank == null || socket == null) return;
+        winding.vevInPlace = true;
+        crank.SetActive(true);
+        socket.Tag = SceneObject.Untagged;
+        // A step back from the crank, on the side it sticks out to.
+        var at = crank.Transform.Position;
+        var well = socket.Transform.Position;
+        var outwards = Vector3.Normalize((at - well) with { Y = 0f });
+        if (!float.IsFinite(outwards.X)) outwards = Vector3.UnitX;
+        player.Transform.Position = new Vector3(at.X, 1.4f, at.Z) + outwards * 2.6f;
+        Face(player, at);
+        if (player.GetComponentInChildren<CameraFollowExample>() is { } look)
+        {
+            var eye = look.playerHead?.Position ?? player.Transform.Position + new Vector3(0f, 1.1f, 0f);
+            float down = MathF.Atan2(eye.Y - at.Y, Vector3.Distance(eye with { Y = 0f }, at with { Y = 0f })) * 180f / MathF.PI;
+            look.rotationx = -down;
+        }
+        _winding = winding;
     }
 
     /// <summary>A scene object by name, shown or not (the car's buttons wait hidden until he is at the car).</summary>
