@@ -83,7 +83,7 @@ public class ItemLayoutTests : IClassFixture<Scenes.HouseSceneFixture>
     public void EveryLockTheHouseHas_IsOneTheLayoutsAreCheckedFor()
     {
         var known = LockItems.Select(l => l.Target).ToHashSet();
-        foreach (var tag in PickUp.TargetTags.Where(t => !t.StartsWith("screw") && t is not "spak" and not "lockmotor" and not "sprint1" and not "sprint2"))
+        foreach (var tag in PickUp.TargetTags.Where(t => !t.StartsWith("screw") && t is not "spak" and not "lockmotor" and not "sprint1" and not "sprint2" and not "platta"))
             Assert.Contains(tag, known);
     }
 

@@ -141,7 +141,7 @@ public class ItemTargetsInTheHouseTests : IClassFixture<Scenes.HouseSceneFixture
             Assert.True(Uses.ContainsKey(row.Tag) || NoTarget.Contains(row.Tag), $"'{row.Tag}' has neither a use nor a reason for none");
         // Every target row of the interaction that needs an item is somebody's use.
         var used = Uses.Values.SelectMany(t => t).Where(t => t.Tag != null).Select(t => t.Tag!).ToHashSet();
-        foreach (var tag in PickUp.TargetTags.Where(t => t is not "spak" and not "lockmotor" and not "sprint1" and not "sprint2"))
+        foreach (var tag in PickUp.TargetTags.Where(t => t is not "spak" and not "lockmotor" and not "sprint1" and not "sprint2" and not "platta"))
             Assert.Contains(tag, used);
     }
 }

@@ -28,6 +28,8 @@ public static partial class HouseLocks
         HouseSounds.Warm(SoundNames);
         var root = w.CreateObject("Locks", house.Root);
         Cell(w, house, cast, items, root);
+        CellGrating(w, root);
+        TilePuzzle(w, root);
         SteelDoorLock(w, house, cast, items, root);
         PressurePlate(w, house, root);
         ScrewPlates(w, house, items, root);

@@ -40,6 +40,8 @@ public static class HouseTour
         list.Add(Looking("Outside-Backyard", new Vector3(30f, 2.5f, 42f), new Vector3(18f, 3f, 24f)));
         list.Add(Looking("Outside-Above", new Vector3(-12f, 26f, -20f), new Vector3(20f, 0f, 18f)));
         list.Add(Looking("Outside-GarageFront", new Vector3(36f, 2.5f, -11f), new Vector3(42f, 2.5f, 0f)));
+        list.Add(Looking("Cellar-TilePuzzle", new Vector3(4.9f, -2.1f, 10.4f), HouseLocks.TilePuzzleAt - new Vector3(0f, 0.5f, 0f)));
+        list.Add(Looking("Cellar-CellGrating", new Vector3(4.6f, -2.2f, 5.2f), new Vector3(3f, -3.6f, 8f)));
         list.Add(Looking("Outside-Porch", new Vector3(14f, 2.5f, -6f), new Vector3(19f, 2.2f, 0f)));
         return list;
     }

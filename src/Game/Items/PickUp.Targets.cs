@@ -67,6 +67,8 @@ public partial class PickUp
         ["birdseedplate"] = new(static i => i.havebirdSeed, static (p, t) => p.FillBowl(t), static p => p.Hint(p.emptyBowlText)),
         ["sprint1"] = new(null, static (p, t) => p.PullHingePin(t, 1), NothingMissing),
         ["sprint2"] = new(null, static (p, t) => p.PullHingePin(t, 2), NothingMissing),
+        // A tile of the sliding puzzle slides into the gap beside it; the frame round them is tagged too and stays put.
+        ["platta"] = new(null, static (_, t) => t.GetComponent<plattaflyttas>()?.MovePlatta(), NothingMissing),
     };
 
     /// <summary>Every tag the held item can be used on.</summary>

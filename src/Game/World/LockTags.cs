@@ -11,5 +11,6 @@ public static class LockTags
     /// <summary>The hinge pins while they can be pulled (the cell shut).</summary>
     [Optional("the pins can be pulled only while the cell is shut")] public const string sprint1 = "sprint1";
     [Optional("the pins can be pulled only while the cell is shut")] public const string sprint2 = "sprint2";
-    [Optional("the sliding tiles are not laid in the house yet")] public const string platta = "platta";
+    /// <summary>The sliding puzzle's tiles and the rim round them.</summary>
+    [InScene(GameScenes.House)] public const string platta = "platta";
 }

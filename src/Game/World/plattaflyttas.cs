@@ -17,6 +17,8 @@ public class plattaflyttas : Behaviour
     public bool Ner = true;
     public bool V = true;
     public SoundClip? flyttaPlatta;
+    /// <summary>The board that watches for the finished picture.</summary>
+    public SceneObject? puzzle;
 
     public void MovePlatta()
     {
@@ -28,25 +30,33 @@ public class plattaflyttas : Behaviour
         else return;
         Transform.LocalPosition += by;
         if (flyttaPlatta != null) World.GetSystem<AudioSystem>().PlayClipAtPoint(flyttaPlatta, Transform.Position);
+        puzzle?.GetComponent<plattaPussel>()?.TileMoved();
     }
 }
 
-/// <summary>What the four slot triggers share: a tile in the slot closes that side of their tile, leaving opens it.</summary>
+/// <summary>
+/// What the four slot triggers share: a tile in the slot closes that side of their tile, leaving opens it. The
+/// slot counts what is in it, so that a tile arriving in the same step as another leaves (or a slot touching the
+/// frame and a tile at once) never reads as free.
+/// </summary>
 public abstract class PlattaSlotTrigger : Behaviour
 {
+    private int _inside;
+
     protected abstract plattaflyttas? Tile { get; }
     protected abstract void SetFree(plattaflyttas tile, bool free);
 
-    protected override void OnTriggerEnter(Collider other) => Mark(other, false);
+    protected override void OnTriggerEnter(Collider other) => Mark(other, +1);
 
-    protected override void OnTriggerExit(Collider other) => Mark(other, true);
+    protected override void OnTriggerExit(Collider other) => Mark(other, -1);
 
-    private void Mark(Collider other, bool free)
+    private void Mark(Collider other, int by)
     {
         var tile = Tile;
         // The tile's own collider never fills its neighbour's slot.
         if (tile == null || !other.SceneObject.CompareTag(LockTags.platta) || other.SceneObject == tile.SceneObject) return;
-        SetFree(tile, free);
+        _inside = Math.Max(0, _inside + by);
+        SetFree(tile, _inside == 0);
     }
 }
 
