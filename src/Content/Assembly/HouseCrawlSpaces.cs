@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hagwyn.Content.Hud;
+using Hagwyn.Content.Props.Kit;
 using Hagwyn.Engine;
-using Hagwyn.Engine.Physics;
 using Hagwyn.Game;
 
 namespace Hagwyn.Content.Assembling;
@@ -19,27 +19,17 @@ public static class HouseCrawlSpaces
 
         // The duct: x 34..36, z 12..24 on the upper floor (4.5), 2.2 high, reaching into the thickness of the walls
         // that hold its holes (z = 12 to bedroom 3, x = 34 to the hidden room).
-        var duct = Volume(w, root, "crawlVentilTrumma", new Vector3(34.925f, 4.5f + 1.1f, 17.85f), new Vector3(2.15f, 2.2f, 12.3f))
+        var duct = Prop.Trigger(root, "crawlVentilTrumma", new Vector3(34.925f, 4.5f + 1.1f, 17.85f), new Vector3(2.15f, 2.2f, 12.3f))
             .AddComponent<crawlVentilTrumma>();
         duct.hagwyn = cast.Hagwyn;
         duct.hagwynEyes = eyes;
         duct.crouchButton = hud.CrouchButton;
 
         // The cell's crawl hole to the boiler room (x 2.2..3.8 in the wall at z = 8, cellar level -4.5).
-        var hole = Volume(w, root, "crawlHoleTriggerGaller", new Vector3(3f, -4.5f + 1f, 8f), new Vector3(1.6f, 2f, 1.2f))
+        var hole = Prop.Trigger(root, "crawlHoleTriggerGaller", new Vector3(3f, -4.5f + 1f, 8f), new Vector3(1.6f, 2f, 1.2f))
             .AddComponent<crawlHoleTrigger>();
         hole.hagwyn = cast.Hagwyn;
         hole.hagwynEyes = eyes;
         hole.crouchButton = hud.CrouchButton;
-    }
-
-    private static SceneObject Volume(World w, SceneObject root, string name, Vector3 centre, Vector3 size)
-    {
-        var o = w.CreateObject(name, root);
-        o.Transform.Position = centre;
-        var box = o.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = size;
-        return o;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Hagwyn.Content.Props.Kit;
 using Hagwyn.Engine;
-using Hagwyn.Engine.Physics;
 using Hagwyn.Game;
 
 namespace Hagwyn.Content.Assembling;
@@ -18,25 +18,15 @@ public static class HouseFallThrough
         float width = HousePuzzles.HoleX1 - HousePuzzles.HoleX0, depth = HousePuzzles.HoleZ1 - HousePuzzles.HoleZ0;
 
         // The storage's floor under the hole (upper floor, 4.5): armed only by the fall.
-        var land = Volume(w, root, "playerLandBR", new Vector3(cx, 4.5f + 1f, cz), new Vector3(width + 1f, 2f, depth + 1f));
+        var land = Prop.Trigger(root, "playerLandBR", new Vector3(cx, 4.5f + 1f, cz), new Vector3(width + 1f, 2f, depth + 1f));
         land.AddComponent<playerLandBR>().soundHolder = cast.SoundEffects;
         land.SetActive(false);
 
         // Just under the attic floor, in the hole: only a fall passes here.
-        var swap = Volume(w, root, "fadeBGsoundsBR", new Vector3(cx, HousePuzzles.Attic - 1.2f, cz), new Vector3(width, 1.2f, depth))
+        var swap = Prop.Trigger(root, "fadeBGsoundsBR", new Vector3(cx, HousePuzzles.Attic - 1.2f, cz), new Vector3(width, 1.2f, depth))
             .AddComponent<fadeBGsoundsBR>();
         swap.Sound1 = Items.HouseFind.Any(w, HouseAmbience.AtticBed);
         swap.Sound2 = cast.Background;
         swap.landSoundTrigger = land;
-    }
-
-    private static SceneObject Volume(World w, SceneObject root, string name, Vector3 centre, Vector3 size)
-    {
-        var o = w.CreateObject(name, root);
-        o.Transform.Position = centre;
-        var box = o.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = size;
-        return o;
     }
 }

@@ -136,18 +136,13 @@ public static class HouseWindowJump
         return o.Transform;
     }
 
-    private static void Offer<T>(World w, SceneObject root, string name, Vector3 at, SceneObject? doors) where T : Behaviour, new()
+    private static void Offer<T>(World w, SceneObject root, string name, Vector3 at, SceneObject? doors) where T : WindowSide, new()
     {
         var o = w.CreateObject(name, root);
         o.Transform.Position = at;
         var box = o.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(2.1f, 3f, 2.6f);
-        var offer = o.AddComponent<T>();
-        switch (offer)
-        {
-            case CanJumpOut a: a.player = doors; break;
-            case CanJumpIn b: b.player = doors; break;
-        }
+        o.AddComponent<T>().player = doors;
     }
 }

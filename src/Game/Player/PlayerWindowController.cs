@@ -90,34 +90,32 @@ public class PlayerWindowController : Behaviour
     }
 }
 
-/// <summary>Standing at the window indoors: the open-door button offers the jump out.</summary>
-public class CanJumpOut : Behaviour
+/// <summary>A volume at one side of the window: while he stands in it, the open-door button offers the jump.</summary>
+public abstract class WindowSide : Behaviour
 {
+    /// <summary>The holder of the door dispatcher, whose button does the jump.</summary>
     public SceneObject? player;
 
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (HidingVolume.IsPlayer(other) && player?.GetComponent<openDoors>() is { } doors) doors.canJumpOut = true;
-    }
+    protected abstract void Offer(openDoors doors, bool on);
 
-    protected override void OnTriggerExit(Collider other)
+    protected override void OnTriggerStay(Collider other) => Set(other, true);
+
+    protected override void OnTriggerExit(Collider other) => Set(other, false);
+
+    private void Set(Collider other, bool on)
     {
-        if (HidingVolume.IsPlayer(other) && player?.GetComponent<openDoors>() is { } doors) doors.canJumpOut = false;
+        if (HidingVolume.IsPlayer(other) && player?.GetComponent<openDoors>() is { } doors) Offer(doors, on);
     }
 }
 
-/// <summary>Standing at the window in the garden: the open-door button offers the jump in.</summary>
-public class CanJumpIn : Behaviour
+/// <summary>Standing at the window indoors: the jump out.</summary>
+public class CanJumpOut : WindowSide
 {
-    public SceneObject? player;
+    protected override void Offer(openDoors doors, bool on) => doors.canJumpOut = on;
+}
 
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (HidingVolume.IsPlayer(other) && player?.GetComponent<openDoors>() is { } doors) doors.canJumpIn = true;
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (HidingVolume.IsPlayer(other) && player?.GetComponent<openDoors>() is { } doors) doors.canJumpIn = false;
-    }
+/// <summary>Standing at the window in the garden: the jump in.</summary>
+public class CanJumpIn : WindowSide
+{
+    protected override void Offer(openDoors doors, bool on) => doors.canJumpIn = on;
 }
