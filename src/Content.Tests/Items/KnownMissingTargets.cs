@@ -7,8 +7,5 @@ namespace Hagwyn.Content.Tests.Items;
 /// </summary>
 public static class KnownMissingTargets
 {
-    public static readonly (string Finding, string Waits)[] All =
-    [
-        ("avbitare -> tag \"bluekabelvind\"", "the attic fan and its power cable"),
-    ];
+    public static readonly (string Finding, string Waits)[] All = [];
 }

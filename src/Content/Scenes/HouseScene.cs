@@ -94,6 +94,7 @@ public static class HouseScene
             HouseFallThrough.Build(world, house, cast);
             HouseFreezeAndButtons.Wire(world, hud, cast);
             HouseTraps.Build(world, house, hud, cast, items);
+            HouseFan.Build(world, house, items);
             HouseWindowJump.Build(world, house, hud, cast);
             HouseCrawlSpaces.Build(world, house, hud, cast);
             HouseServices.Build(world, cast);

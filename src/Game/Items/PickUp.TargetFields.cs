@@ -19,10 +19,10 @@ public partial class PickUp
     public SceneObject? extremeLockOff;
 
     // ---- the attic ----
-    [Optional("the attic fan and its cable come with the attic's way out; until then no cable is there to cut")] public SceneObject? fan;
-    [Optional("the attic fan and its cable come with the attic's way out; until then no cable is there to cut")] public SceneObject? fanCollider;
-    [Optional("the attic fan and its cable come with the attic's way out; until then no cable is there to cut")] public SceneObject? KabelVind;
-    [Optional("the attic fan and its cable come with the attic's way out; until then no cable is there to cut")] public SceneObject? avklipptKabelVind;
+    public SceneObject? fan;
+    public SceneObject? fanCollider;
+    public SceneObject? KabelVind;
+    public SceneObject? avklipptKabelVind;
     public SceneObject? spider;
     public SceneObject? meatOnPlate;
     public SceneObject? spiderTrigger;

@@ -9,6 +9,7 @@ internal static class DoorButtonSounds
     {
         yield return new("microDoor", MicrowaveSparks);
         yield return new("fingerFan", FanCut) { PeakDb = -1f };
+        yield return new("fanHum", FanHum) { Loop = true, LoopCrossfade = 0.4f, PeakDb = -6f };
         yield return new("bakluckaLocked", BootLidLocked);
         yield return new("brokenCarDoor", LooseCarDoor);
         yield return new("crowAttack", CrowAttack) { PeakDb = -1f };
@@ -48,6 +49,22 @@ internal static class DoorButtonSounds
         Modal.Strike(s, buffer, 0.01f, 0.4f, Bodies.BodyFall, 0.004f, 0.4f);
         StingSounds.Scream(s, buffer, 0.12f, 0.55f, 0.35f, 1.3f);
         Rooms.Room(s, buffer, 0.2f);
+        return buffer;
+    }
+
+    /// <summary>The attic fan running: the motor's mains hum and the blades chopping the air three times a turn.</summary>
+    private static float[] FanHum(Synth s)
+    {
+        float[] buffer = s.Buffer(3f);
+        var mains = s.Oscillator();
+        var whine = s.Oscillator();
+        var air = s.BandPass(700f, 0.7f);
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            float t = i * s.Dt;
+            float chop = 0.55f + 0.45f * MathF.Sin(2f * MathF.PI * 14f * t);
+            buffer[i] = mains.Triangle(100f) * 0.06f + whine.Sine(620f) * 0.01f + air.Process(s.Random.NextSigned()) * 0.22f * chop;
+        }
         return buffer;
     }
 
