@@ -9,6 +9,15 @@ internal static class GpuMesh
 {
     public static Mesh Upload(MeshData data)
     {
+        Mesh mesh = Fill(data);
+        Raylib.UploadMesh(ref mesh, false);
+        FreeCpuCopy(ref mesh);
+        return mesh;
+    }
+
+    /// <summary>The raylib mesh with its CPU arrays filled from <paramref name="data"/>, not yet on the GPU.</summary>
+    internal static Mesh Fill(MeshData data)
+    {
         if (data.VertexCount > Batching.StaticBatcher.MaxVerticesPerChunk)
         {
             throw new ArgumentException($"a mesh holds at most {Batching.StaticBatcher.MaxVerticesPerChunk} vertices", nameof(data));
@@ -48,13 +57,13 @@ internal static class GpuMesh
         {
             idx[i] = (ushort)data.Indices[i];
         }
-        Raylib.UploadMesh(ref mesh, false);
-        FreeCpuCopy(ref mesh);
         return mesh;
     }
 
-    // Drawing reads the GPU buffers only; raylib's CPU arrays would sit unused for the life of the mesh.
-    private static unsafe void FreeCpuCopy(ref Mesh mesh)
+    // Drawing reads the GPU buffers only; raylib's CPU arrays would sit unused for the life of the mesh. All but the
+    // indices: raylib's DrawMesh draws indexed only while the mesh still points at them, and without them takes
+    // every three vertices in turn as a triangle, scattering shards over the whole house.
+    internal static unsafe void FreeCpuCopy(ref Mesh mesh)
     {
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
@@ -62,13 +71,11 @@ internal static class GpuMesh
         Raylib.MemFree(mesh.TexCoords2);
         Raylib.MemFree(mesh.Tangents);
         Raylib.MemFree(mesh.Colors);
-        Raylib.MemFree(mesh.Indices);
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.TexCoords = null;
         mesh.TexCoords2 = null;
         mesh.Tangents = null;
         mesh.Colors = null;
-        mesh.Indices = null;
     }
 }
