@@ -25,7 +25,7 @@ internal static class Facade
     {
         var g = house.Geometry;
         var o = w.CreateObject("Facade", parent);
-        var p = new PieceBuilder(7) { Grime = 0.25f };
+        var p = new PieceBuilder(7) { Grime = 0.25f, Repaint = new DressPalette("plaster", "darkWood", "concrete", "brick").Of };
         var ground = g.Plan.Storeys.FirstOrDefault(s => s.Name == "Ground");
         var upper = g.Plan.Storeys.FirstOrDefault(s => s.Name == "Upper");
         if (ground != null)

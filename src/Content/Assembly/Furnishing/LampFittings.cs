@@ -37,6 +37,7 @@ internal static class LampFittings
                 if (drop < 2.0f || drop > ceiling - 0.15f) continue;
                 var o = Prop.Root(w, root, "Fitting" + room.Name, at with { Y = storey.Level }, 0f);
                 var p = Prop.Pieces(o);
+                p.Repaint = RoomDressing.Palette(room).Of;
                 Hang(p, StyleOf(storey, room, lamp), drop, ceiling);
                 RoomDressing.InCell(w, p.Emit(o, isStatic: true), room.Name);
             }
@@ -100,12 +101,12 @@ internal static class LampFittings
                 p.Sphere(PropMaterials.Brass, new Vector3(0, drop - 0.19f, 0), 0.04f, default, default, 6, 4);
                 break;
             case Style.Tin:
-                p.Cone(Tin, new Vector3(0, drop - 0.05f, 0), 0.34f, 0.07f, 0.2f, default, 12, caps: false);
+                p.Shell(Tin, new Vector3(0, drop - 0.05f, 0), 0.34f, 0.07f, 0.2f, default, 12);
                 break;
             case Style.Bare:
                 break;
             case Style.Cage:
-                p.Cone(Enamel, new Vector3(0, drop - 0.02f, 0), 0.36f, 0.08f, 0.2f, default, 12, caps: false);
+                p.Shell(Enamel, new Vector3(0, drop - 0.02f, 0), 0.36f, 0.08f, 0.2f, default, 12);
                 for (int i = 0; i < 4; i++)
                 {
                     float a = i * MathF.Tau / 4 + 0.4f;

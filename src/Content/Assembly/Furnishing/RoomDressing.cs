@@ -12,7 +12,7 @@ namespace Hagwyn.Content.Assembling.Furnishing;
 /// <summary>
 /// The wear and trim every room gets from its plan: skirting and cornices, ceiling joists, cobwebs in the corners,
 /// water stains, damp, torn paper, rugs and a scatter of small clutter. All of it is one static mesh per room with no
-/// colliders, so it costs a few batched draws and never stands in anybody's way; the clutter keeps clear of every
+/// colliders, painted over the room's own materials (<see cref="DressPalette"/>), so it costs a few batched draws and never stands in anybody's way; the clutter keeps clear of every
 /// doorway, item spot, mechanism and piece of furniture already standing when it is laid.
 /// </summary>
 internal static class RoomDressing
@@ -42,12 +42,15 @@ internal static class RoomDressing
             foreach (var room in storey.Rooms)
             {
                 var o = w.CreateObject(storey.Name + "/" + room.Name, root);
-                var p = new PieceBuilder(Prop.Seed(room.Name, new Vector3(room.Rect.X0, storey.Level, room.Rect.Z0))) { Grime = 0.25f };
+                var p = new PieceBuilder(Prop.Seed(room.Name, new Vector3(room.Rect.X0, storey.Level, room.Rect.Z0))) { Grime = 0.25f, Repaint = Palette(room).Of };
                 Dress(p, house.Geometry, storey, room, clear);
                 InCell(w, p.Emit(o, isStatic: true), room.Name);
             }
         }
     }
+
+    /// <summary>Paints over what the room is drawn with, so the dressing adds few chunks to its cell.</summary>
+    internal static DressPalette Palette(RoomPlan room) => new(room.Floor, room.Wall, room.Ceiling);
 
     /// <summary>Puts a dressing renderer in its room's visibility cell, so it is drawn only when the room can be seen.</summary>
     internal static void InCell(World w, MeshRenderer? r, string space)

@@ -23,9 +23,17 @@ public sealed class PieceBuilder
 
     public GameRandom Wear => _wear;
 
+    /// <summary>
+    /// Turns each untinted material into a paint over a shared one before it is used (the room dressing paints
+    /// everything over the few materials its room is drawn with); null keeps every material as it is.
+    /// </summary>
+    public Func<Material, Paint>? Repaint { get; set; }
+
     /// <summary>The builder of a material, placed for the next primitive.</summary>
-    public MeshBuilder Use(Material material, Vector3 position, Vector3 eulerDegrees = default, Vector3? scale = null)
+    public MeshBuilder Use(Paint paint, Vector3 position, Vector3 eulerDegrees = default, Vector3? scale = null)
     {
+        if (Repaint != null && paint.Tint == Color.White) paint = Repaint(paint.Material);
+        var material = paint.Material;
         MeshBuilder? b = null;
         foreach (var (m, builder) in _parts)
             if (ReferenceEquals(m, material)) { b = builder; break; }
@@ -37,59 +45,68 @@ public sealed class PieceBuilder
         b.Place(position, MathUtil.FromEuler(eulerDegrees), scale);
         float k = 1f - Grime * _wear.Value;
         float warm = 0.02f * _wear.Value;
-        b.VertexColor = new Color(k, k - warm, k - 2f * warm);
+        b.VertexColor = new Color(k, k - warm, k - 2f * warm) * paint.Tint;
         return b;
     }
 
-    public PieceBuilder Box(Material m, Vector3 center, Vector3 size, Vector3 euler = default)
+    public PieceBuilder Box(Paint m, Vector3 center, Vector3 size, Vector3 euler = default)
     {
         Use(m, center, euler).Box(size);
         return this;
     }
 
     /// <summary>A box in its own colour (book spines, labels): the tint multiplies the material.</summary>
-    public PieceBuilder TintedBox(Material m, Vector3 center, Vector3 size, Color tint, Vector3 euler = default)
+    public PieceBuilder TintedBox(Paint m, Vector3 center, Vector3 size, Color tint, Vector3 euler = default)
     {
         var b = Use(m, center, euler);
-        b.VertexColor = tint;
+        b.VertexColor = tint * m.Tint;
         b.Box(size);
         return this;
     }
 
-    public PieceBuilder Cylinder(Material m, Vector3 center, float radius, float height, Vector3 euler = default, int segments = 12, bool caps = true)
+    public PieceBuilder Cylinder(Paint m, Vector3 center, float radius, float height, Vector3 euler = default, int segments = 12, bool caps = true)
     {
         Use(m, center, euler).Cylinder(radius, height, segments, caps);
         return this;
     }
 
-    public PieceBuilder Sphere(Material m, Vector3 center, float radius, Vector3? scale = null, Vector3 euler = default, int segments = 12, int rings = 8)
+    public PieceBuilder Sphere(Paint m, Vector3 center, float radius, Vector3? scale = null, Vector3 euler = default, int segments = 12, int rings = 8)
     {
         Use(m, center, euler, scale).Sphere(radius, segments, rings);
         return this;
     }
 
-    public PieceBuilder Capsule(Material m, Vector3 center, float radius, float height, Vector3 euler = default, int segments = 10)
+    public PieceBuilder Capsule(Paint m, Vector3 center, float radius, float height, Vector3 euler = default, int segments = 10)
     {
         Use(m, center, euler).Capsule(radius, height, segments, 3);
         return this;
     }
 
     /// <summary>A truncated cone standing on <paramref name="baseCenter"/> (before rotation), along +Y.</summary>
-    public PieceBuilder Cone(Material m, Vector3 baseCenter, float bottomRadius, float topRadius, float height, Vector3 euler = default, int segments = 12, bool caps = true)
+    public PieceBuilder Cone(Paint m, Vector3 baseCenter, float bottomRadius, float topRadius, float height, Vector3 euler = default, int segments = 12, bool caps = true)
     {
         Shapes.Frustum(Use(m, baseCenter, euler), bottomRadius, topRadius, height, segments, caps);
         return this;
     }
 
+    /// <summary>An open cone seen from both sides (lamp shades, buckets): an outer and an inner skin.</summary>
+    public PieceBuilder Shell(Paint m, Vector3 baseCenter, float bottomRadius, float topRadius, float height, Vector3 euler = default, int segments = 12)
+    {
+        var b = Use(m, baseCenter, euler);
+        Shapes.Frustum(b, bottomRadius, topRadius, height, segments, caps: false);
+        Shapes.Frustum(b, bottomRadius, topRadius, height, segments, caps: false, inward: true);
+        return this;
+    }
+
     /// <summary>A polygon in the local XY plane extruded along +Z from <paramref name="position"/>.</summary>
-    public PieceBuilder Extrude(Material m, ReadOnlySpan<Vector2> polygon, float depth, Vector3 position, Vector3 euler = default)
+    public PieceBuilder Extrude(Paint m, ReadOnlySpan<Vector2> polygon, float depth, Vector3 position, Vector3 euler = default)
     {
         Use(m, position, euler).Extrude(polygon, depth);
         return this;
     }
 
     /// <summary>A square beam between two points.</summary>
-    public PieceBuilder Beam(Material m, Vector3 from, Vector3 to, float thickness, float? depth = null)
+    public PieceBuilder Beam(Paint m, Vector3 from, Vector3 to, float thickness, float? depth = null)
     {
         var d = to - from;
         float len = d.Length();
@@ -102,7 +119,7 @@ public sealed class PieceBuilder
     }
 
     /// <summary>A tapered round limb between two points (branches, spindles, rope).</summary>
-    public PieceBuilder Limb(Material m, Vector3 from, Vector3 to, float fromRadius, float toRadius, int segments = 8)
+    public PieceBuilder Limb(Paint m, Vector3 from, Vector3 to, float fromRadius, float toRadius, int segments = 8)
     {
         var d = to - from;
         float len = d.Length();

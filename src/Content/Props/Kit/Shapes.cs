@@ -7,8 +7,8 @@ namespace Hagwyn.Content.Props.Kit;
 /// <summary>Shapes the engine's builder lacks, made from its raw vertices, and orientation helpers.</summary>
 public static class Shapes
 {
-    /// <summary>A truncated cone from y = 0 to y = <paramref name="height"/>, faces outwards.</summary>
-    public static void Frustum(MeshBuilder b, float r0, float r1, float height, int segments, bool caps)
+    /// <summary>A truncated cone from y = 0 to y = <paramref name="height"/>, faces outwards (or into its axis).</summary>
+    public static void Frustum(MeshBuilder b, float r0, float r1, float height, int segments, bool caps, bool inward = false)
     {
         segments = Math.Max(3, segments);
         float slope = (r0 - r1) / MathF.Max(1e-5f, height);
@@ -18,7 +18,7 @@ public static class Shapes
         {
             float a = MathF.Tau * s / segments;
             float sin = MathF.Sin(a), cos = MathF.Cos(a);
-            var n = Vector3.Normalize(new Vector3(sin, slope, cos));
+            var n = Vector3.Normalize(new Vector3(sin, slope, cos)) * (inward ? -1f : 1f);
             int i0 = b.Vertex(new Vector3(r0 * sin, 0f, r0 * cos), n, new Vector2(a * maxR, 0f));
             b.Vertex(new Vector3(r1 * sin, height, r1 * cos), n, new Vector2(a * maxR, height));
             if (start < 0) start = i0;
