@@ -60,10 +60,10 @@ internal sealed partial class DevStage
             case "bats":
                 player.Transform.Position = new Vector3(4.5f, HouseCreatures.Cellar + eye, 31.5f);
                 Face(player, new Vector3(4.5f, HouseCreatures.Cellar + eye, 40f));
-                World.Find("bats1")?.SetActive(true);
+                FindEvenHidden("bats1")?.SetActive(true);
                 break;
             case "rats":
-                World.Find("rats")?.SetActive(true);
+                FindEvenHidden("rats")?.SetActive(true);
                 player.Transform.Position = new Vector3(6.5f, HouseCreatures.Cellar + eye, 10.2f);
                 Face(player, new Vector3(4.3f, HouseCreatures.Cellar, 11.5f));
                 break;
