@@ -74,15 +74,7 @@ public class EndingTests
         Assert.Equal(0, host.World.Settings.GetInt(SettingsKeys.teddyInPlace));
 
         // A new game from the menu: the first morning, every lock shut, the teddy at home.
-        host.Frames(2);
-        var ui = host.World.GetSystem<UISystem>();
-        Assert.True(ui.TapOn(host.Get<UISelectable>(MenuNames.PlayButton)), "the play button took no tap");
-        host.Frames(1);
-        Assert.True(ui.TapOn(host.Get<UISelectable>(MenuNames.StartButton)), "the start button took no tap");
-        host.Frames(2);
-        Assert.Equal(ContentScenes.House, host.World.CurrentScene);
-        var again = new RealPlayer(host);
-        Assert.True(again.WaitUntilUp(60f), "the new game's morning never ended");
+        var again = RealGame.NewGameFromTheMenu(host);
         var day = host.Get<startNewDay>("DaysCounter");
         Assert.Equal(1, (int)day.daysCounter);
         Assert.False(day.vesmiraAppeard);

@@ -40,6 +40,21 @@ public static class RealGame
         return player;
     }
 
+    /// <summary>From the menu, a new game as the player starts one: Play, then Start, into the house's first morning.</summary>
+    public static RealPlayer NewGameFromTheMenu(HeadlessHost host)
+    {
+        host.Frames(2);
+        var ui = host.World.GetSystem<Engine.UI.UISystem>();
+        Assert.True(ui.TapOn(host.Get<Engine.UI.UISelectable>(Hagwyn.Content.Menus.MenuNames.PlayButton)), "the play button took no tap");
+        host.Frames(1);
+        Assert.True(ui.TapOn(host.Get<Engine.UI.UISelectable>(Hagwyn.Content.Menus.MenuNames.StartButton)), "the start button took no tap");
+        host.Frames(2);
+        Assert.Equal(ContentScenes.House, host.World.CurrentScene);
+        var player = new RealPlayer(host);
+        Assert.True(player.WaitUntilUp(60f), "the new game's morning never ended");
+        return player;
+    }
+
     /// <summary>Wakes her waiting at the hall's nav point ("Nav1"), facing north, for a test that stages a meeting there.</summary>
     public static EnemyAIHagwyn HerWaitingInTheHall(RealPlayer player)
     {

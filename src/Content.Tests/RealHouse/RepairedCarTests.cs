@@ -1,8 +1,6 @@
 using System.Numerics;
-using Hagwyn.Content.Menus;
 using Hagwyn.Content.Tests.RealHouse.Routes;
 using Hagwyn.Engine.Input;
-using Hagwyn.Engine.UI;
 using Hagwyn.Game;
 
 namespace Hagwyn.Content.Tests.RealHouse;
@@ -71,15 +69,7 @@ public class RepairedCarTests
         Assert.True(drive == null, drive);
         Assert.True(h.RunUntil(() => h.World.CurrentScene == ContentScenes.Menu, 30f), "the car ending never gave way to the menu");
 
-        h.Frames(2);
-        var ui = h.World.GetSystem<UISystem>();
-        Assert.True(ui.TapOn(h.Get<UISelectable>(MenuNames.PlayButton)), "the play button took no tap");
-        h.Frames(1);
-        Assert.True(ui.TapOn(h.Get<UISelectable>(MenuNames.StartButton)), "the start button took no tap");
-        h.Frames(2);
-        Assert.Equal(ContentScenes.House, h.World.CurrentScene);
-        var again = new RealPlayer(h);
-        Assert.True(again.WaitUntilUp(60f), "the new game's morning never ended");
+        var again = RealGame.NewGameFromTheMenu(h);
         Assert.Equal(1, (int)h.Get<startNewDay>("DaysCounter").daysCounter);
         Assert.False(h.Get<checkTheCar>("GameController").Repaired, "the new game's car is already repaired");
         Assert.True(h.Object("brickWallStart").ActiveSelf, "the new game's garage wall is broken");

@@ -235,24 +235,10 @@ public static class HouseCar
         var t = car.Transform;
         var (p, q) = (t.LocalPosition, t.LocalRotation);
         var dir = Vector3.Transform(Vector3.UnitZ, q);
-        anim.AddClip(Drive(reverseCar.FirstClip, p, p + dir * BackStop, q, ReverseTime, rushed: false));
-        anim.AddClip(Drive(forwardCar.ForwardClip, p + dir * BackStop, p + dir * ram, q, ForwardTime, rushed: true));
-        anim.AddClip(Drive(reverseCar.LaterClip, p + dir * ram, p + dir * BackStop, q, Reverse2Time, rushed: false));
-        anim.AddClip(Drive(forwardCar.EscapeClip, p + dir * BackStop, p + dir * RunOut, q, EscapeTime, rushed: true));
-    }
-
-    private static AnimationClip Drive(string name, Vector3 from, Vector3 to, Quaternion facing, float seconds, bool rushed)
-    {
-        var clip = new AnimationClip(name);
-        var pos = clip.Curve("").PositionTrack();
-        pos.Interpolation = rushed ? KeyInterpolation.Linear : KeyInterpolation.Smooth;
-        pos.Add(0f, from);
-        if (rushed) pos.Add(seconds * 0.45f, Vector3.Lerp(from, to, 0.22f));
-        pos.Add(seconds, to);
-        var rot = clip.Curve("").RotationTrack();
-        rot.Add(0f, facing);
-        rot.Add(seconds, facing);
-        return clip;
+        anim.AddClip(Props.Car.DriveClip(reverseCar.FirstClip, p, p + dir * BackStop, q, ReverseTime, rushed: false, offTheMark: 0.22f));
+        anim.AddClip(Props.Car.DriveClip(forwardCar.ForwardClip, p + dir * BackStop, p + dir * ram, q, ForwardTime, rushed: true, offTheMark: 0.22f));
+        anim.AddClip(Props.Car.DriveClip(reverseCar.LaterClip, p + dir * ram, p + dir * BackStop, q, Reverse2Time, rushed: false, offTheMark: 0.22f));
+        anim.AddClip(Props.Car.DriveClip(forwardCar.EscapeClip, p + dir * BackStop, p + dir * RunOut, q, EscapeTime, rushed: true, offTheMark: 0.22f));
     }
 
     /// <summary>The head thrown forward (or back) at a crash and settling again.</summary>

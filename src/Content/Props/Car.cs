@@ -2,6 +2,7 @@ using System.Numerics;
 using Hagwyn.Content.Clips;
 using Hagwyn.Content.Props.Kit;
 using Hagwyn.Engine;
+using Hagwyn.Engine.Animations;
 using Hagwyn.Engine.Physics;
 using Hagwyn.Engine.Rendering;
 
@@ -207,5 +208,23 @@ public static class Car
         p.Box(look, Vector3.Zero, size);
         p.Emit(model, isStatic: false);
         model.SetActive(false);
+    }
+
+    /// <summary>
+    /// The car's root driven from one place to another, facing the same way: backing slowly (smoothed), or flooring it
+    /// — slow off the mark (<paramref name="offTheMark"/> of the way at 45% of the time), then ever faster.
+    /// </summary>
+    public static AnimationClip DriveClip(string name, Vector3 from, Vector3 to, Quaternion facing, float seconds, bool rushed, float offTheMark = 0.2f)
+    {
+        var clip = new AnimationClip(name);
+        var pos = clip.Curve("").PositionTrack();
+        pos.Interpolation = rushed ? KeyInterpolation.Linear : KeyInterpolation.Smooth;
+        pos.Add(0f, from);
+        if (rushed) pos.Add(seconds * 0.45f, Vector3.Lerp(from, to, offTheMark));
+        pos.Add(seconds, to);
+        var rot = clip.Curve("").RotationTrack();
+        rot.Add(0f, facing);
+        rot.Add(seconds, facing);
+        return clip;
     }
 }

@@ -34,8 +34,8 @@ internal static class CarDeath
         foreach (var r in renderers) r.IsStatic = false;
         var forward = Vector3.Transform(Vector3.UnitZ, car.Transform.Rotation);
         var anim = car.GetComponent<Animation>() ?? car.AddComponent<Animation>();
-        if (anim.GetState(ReverseClip) == null) anim.AddClip(Drive(ReverseClip, spot.Position, spot.Position - forward * BackUp, car.Transform.Rotation, 5f, rushed: false));
-        if (anim.GetState(ForwardClip) == null) anim.AddClip(Drive(ForwardClip, spot.Position - forward * BackUp, spot.Position + forward * RunPast, car.Transform.Rotation, 0.75f, rushed: true));
+        if (anim.GetState(ReverseClip) == null) anim.AddClip(Props.Car.DriveClip(ReverseClip, spot.Position, spot.Position - forward * BackUp, car.Transform.Rotation, 5f, rushed: false));
+        if (anim.GetState(ForwardClip) == null) anim.AddClip(Props.Car.DriveClip(ForwardClip, spot.Position - forward * BackUp, spot.Position + forward * RunPast, car.Transform.Rotation, 0.75f, rushed: true));
         dead.Car = car;
         dead.Motorhuv = (HouseCast.FindChild(car, SceneNames.MotorhuvCar) ?? car).Transform;
         dead.carBumper = HouseCast.FindChild(car, SceneNames.CarBumper) ?? find.StandIn("CarBumperStandIn");
@@ -82,22 +82,6 @@ internal static class CarDeath
         dead.carForwardSound = GameOverKit.Holder(w, sounds, "carForwardSoundEnd", "carEngineStart", 1f, loop: false);
         dead.carCrashSound = GameOverKit.Holder(w, sounds, "carCrashSoundEnd", "carCrashSound", 1f, loop: false);
         dead.hagwynLaughSound = GameOverKit.Holder(w, sounds, "hagwynLaughSoundEnd", "Glaugh1", 1f, loop: false);
-    }
-
-    /// <summary>The car's root from one place to another, facing the same way: backing slowly, or flooring it.</summary>
-    private static AnimationClip Drive(string name, Vector3 from, Vector3 to, Quaternion facing, float seconds, bool rushed)
-    {
-        var clip = new AnimationClip(name);
-        var pos = clip.Curve("").PositionTrack();
-        pos.Interpolation = rushed ? KeyInterpolation.Linear : KeyInterpolation.Smooth;
-        pos.Add(0f, from);
-        // Flooring it: slow off the mark, then ever faster.
-        if (rushed) pos.Add(seconds * 0.45f, Vector3.Lerp(from, to, 0.2f));
-        pos.Add(seconds, to);
-        var rot = clip.Curve("").RotationTrack();
-        rot.Add(0f, facing);
-        rot.Add(seconds, facing);
-        return clip;
     }
 
     /// <summary>Sitting at the wheel, hands on it, the head turned a little to look out ahead at him.</summary>
