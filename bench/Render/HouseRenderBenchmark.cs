@@ -26,10 +26,29 @@ internal sealed class HouseRenderBenchmark : IBenchmark
 
     private const int Width = 1280, Height = 720, FramesPerStop = 8, Warmup = 30;
 
-    private sealed record Measured(string Label, QualityProfile Quality, bool Culling, double Median, double P95, int DrawCalls);
+    private sealed record Measured(string Label, QualityProfile Quality, bool Culling, double Median, double P95, int DrawCalls, double[] PerStop, int[] CallsPerStop);
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static extern void GlFinish();
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec t);
+
+    private struct TimeSpec { public long Sec; public long Nsec; }
+
+    private static double ThreadMs() { ClockGetTime(3, out TimeSpec t); return t.Sec * 1e3 + t.Nsec / 1e6; }
+
+    private static double _submitCpu;
+    private static bool _sections;
+    private static string? _only;
+    private static double _fill, _draw, _present, _submit, _blit, _tris, _staticCalls;
 
     public int Run(string[] args)
     {
+        bool stops = args.Contains("--stops");
+        _sections = args.Contains("--sections");
+        int onlyAt = Array.IndexOf(args, "--only");
+        _only = onlyAt >= 0 && onlyAt + 1 < args.Length ? args[onlyAt + 1] : null;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("house-render: no display; run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
@@ -86,6 +105,15 @@ internal sealed class HouseRenderBenchmark : IBenchmark
         {
             Console.WriteLine($"{r.Label,-20} median {r.Median,6:0.00} ms  p95 {r.P95,6:0.00} ms ({r.P95 / r.Median:0.00}x)  draw calls {r.DrawCalls,4}");
         }
+        if (stops)
+        {
+            foreach (Measured r in runs)
+            {
+                var worst = Enumerable.Range(0, path.Count).OrderByDescending(i => r.PerStop[i]).Take(8)
+                    .Select(i => $"{path[i].Name} {r.PerStop[i]:0.0}/{r.CallsPerStop[i]}");
+                Console.WriteLine($"{r.Label,-20} slowest stops: {string.Join(", ", worst)}");
+            }
+        }
         Measured shadowsCulled = runs.First(r => r.Label == "q1 cull");
         Measured flatAll = runs.First(r => r.Label == "q1 all  no shadows");
         Console.WriteLine($"goal: medium with shadows and culling / medium without either = {shadowsCulled.Median / flatAll.Median:0.00} (<= 1.00)");
@@ -99,8 +127,16 @@ internal sealed class HouseRenderBenchmark : IBenchmark
     private static Measured Play(string label, World world, SceneObject eye, IReadOnlyList<Viewpoint> path, EngineView engineView,
         SceneRenderer renderer, ViewTarget target, FrameView view, QualityProfile q, bool cull)
     {
+        if (_only != null && !label.StartsWith(_only, StringComparison.Ordinal))
+        {
+            return new Measured(label, q, cull, 1, 1, 0, new double[path.Count], new int[path.Count]);
+        }
         var times = new List<double>();
         var calls = new List<int>();
+        var perStop = new double[path.Count];
+        var callsPerStop = new int[path.Count];
+        _fill = _draw = _present = _submit = _blit = _tris = _staticCalls = _submitCpu = 0;
+        TimeSpan cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
         int total = path.Count * FramesPerStop;
         for (int i = -Warmup; i < total; i++)
         {
@@ -114,21 +150,51 @@ internal sealed class HouseRenderBenchmark : IBenchmark
             long t0 = Stopwatch.GetTimestamp();
             view.Culling = cull;
             engineView.Fill(world, renderer, view, Width / (float)Height);
+            long t1 = Stopwatch.GetTimestamp();
+            double c1 = ThreadMs();
             Raylib.BeginDrawing();
             target.Begin(Width, Height, q.RenderScale, view.Background);
             renderer.Draw(view, Width / (float)Height, q);
+            long tSubmit = Stopwatch.GetTimestamp();
+            _submitCpu += ThreadMs() - c1;
             target.End();
+            if (_sections)
+            {
+                _submit += Stopwatch.GetElapsedTime(t1, tSubmit).TotalMilliseconds;
+                Rlgl.DrawRenderBatchActive();
+                GlFinish();
+            }
+            long t2 = Stopwatch.GetTimestamp();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             target.Present(Width, Height, q.PostEffects, f * 0.016f);
+            if (_sections)
+            {
+                Rlgl.DrawRenderBatchActive();
+                GlFinish();
+                _blit += Stopwatch.GetElapsedTime(t2).TotalMilliseconds;
+            }
             Raylib.EndDrawing();
             if (i >= 0)
             {
-                times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                times.Add(ms);
                 calls.Add(renderer.DrawCalls);
+                perStop[f / FramesPerStop] += ms / FramesPerStop;
+                callsPerStop[f / FramesPerStop] = renderer.DrawCalls;
+                _tris += renderer.Triangles;
+                _staticCalls += renderer.StaticDrawCalls;
+                _fill += Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+                _draw += Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+                _present += Stopwatch.GetElapsedTime(t2).TotalMilliseconds;
             }
+        }
+        if (_sections)
+        {
+            double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / (total + Warmup);
+            Console.WriteLine($"{label,-20} mean fill {_fill / total:0.00} ms, draw {_draw / total:0.00} ms (submit {_submit / (total + Warmup):0.00}, thread cpu {_submitCpu / (total + Warmup):0.00}), present {_present / total:0.00} ms (blit {_blit / (total + Warmup):0.00}); cpu {cpu:0.0} ms a frame; {_tris / total:0} triangles, {_staticCalls / total:0} static calls");
         }
         times.Sort();
         calls.Sort();
-        return new Measured(label, q, cull, times[times.Count / 2], times[(int)(times.Count * 0.95)], calls[calls.Count / 2]);
+        return new Measured(label, q, cull, times[times.Count / 2], times[(int)(times.Count * 0.95)], calls[calls.Count / 2], perStop, callsPerStop);
     }
 }

@@ -25,6 +25,29 @@ public class BatchingTests
     }
 
     [Fact]
+    public void OneMeshAcrossTwoPieces_IsCutByTriangle_IntoChunksThatEachHoldOnlyTheirOwnPiece()
+    {
+        // A 20-long floor of 1x1 tiles, one mesh: with 10-wide pieces the half behind the camera can be left out.
+        var floor = new MeshData();
+        for (int x = 0; x < 20; x++)
+        {
+            int v = floor.VertexCount;
+            floor.AddVertex(new(x, 0, 0), Vector3.UnitY, Vector2.Zero, Vector4.One);
+            floor.AddVertex(new(x + 1, 0, 0), Vector3.UnitY, Vector2.Zero, Vector4.One);
+            floor.AddVertex(new(x + 1, 0, 1), Vector3.UnitY, Vector2.Zero, Vector4.One);
+            floor.AddVertex(new(x, 0, 1), Vector3.UnitY, Vector2.Zero, Vector4.One);
+            floor.AddTriangle(v, v + 2, v + 1);
+            floor.AddTriangle(v, v + 3, v + 2);
+        }
+        List<BatchChunk> chunks = StaticBatcher.Build([new StaticItem(floor, Matrix4x4.Identity, 0, Vector4.One, Cell: 3, Shell: true)], new Vector3(10, 10, 10));
+
+        Assert.Equal(2, chunks.Count);
+        Assert.All(chunks, c => Assert.True(c.Cell == 3 && c.Shell && c.Mesh.TriangleCount == 20 && c.Bounds.Size.X == 10f));
+        Assert.Equal([0f, 10f], chunks.Select(c => c.Bounds.Min.X).Order());
+        Assert.All(chunks, c => Assert.All(c.Mesh.Indices, i => Assert.InRange(i, 0, c.Mesh.VertexCount - 1)));
+    }
+
+    [Fact]
     public void ChunksNeverExceedSixteenBitIndices()
     {
         // 24 vertices a box: 3000 boxes in one cell need more than one chunk.

@@ -18,7 +18,11 @@ namespace Hagwyn.Desktop.Hosting;
 /// </summary>
 internal sealed partial class EngineView
 {
-    public static readonly Vector3 ChunkSize = new(16, 9, 16);
+    /// <summary>The pieces static geometry is cut into: about a room's half, so the view sends what lies in front of it.</summary>
+    public static readonly Vector3 ChunkSize = new(8, 9, 8);
+
+    /// <summary>The pieces of the open ground (seen from afar and at a slant).</summary>
+    public static readonly Vector3 OpenGroundChunkSize = new(16, 9, 16);
 
     private readonly Dictionary<EngineMaterial, (int Id, int Version)> _materials = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int Mesh, int SubMesh), (int Handle, int Version)> _meshes = [];
@@ -162,6 +166,23 @@ internal sealed partial class EngineView
         return cells.IsVisible(c.High) ? c.High : c.Centre;
     }
 
+    // Furniture and props come without a room: they belong to the room they stand in, so a room behind a wall costs
+    // nothing. Something reaching into a second room (a corner in its box, not just in a wall) stays drawn wherever it is in view.
+    private static int StaticCell(CellGraph cells, Engine.Rendering.Bounds b)
+    {
+        int centre = cells.CellAt(b.Center);
+        if (centre < 0) return -1;
+        Vector3 inset = Vector3.Min((b.Max - b.Min) * 0.5f, new Vector3(0.1f));
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? b.Min.X + inset.X : b.Max.X - inset.X, (i & 2) == 0 ? b.Min.Y + inset.Y : b.Max.Y - inset.Y,
+                (i & 4) == 0 ? b.Min.Z + inset.Z : b.Max.Z - inset.Z);
+            int c = cells.CellAt(corner, centre);
+            if (c >= 0 && c != centre) return -1;
+        }
+        return centre;
+    }
+
     private void BakeStatic(World world, RenderSystem rs, SceneRenderer renderer, FrameView view)
     {
         var items = new List<StaticItem>();
@@ -172,16 +193,18 @@ internal sealed partial class EngineView
                 continue;
             }
             Matrix4x4 placed = r.Transform.LocalToWorld;
+            int cell = r.Cell >= 0 || rs.Cells == null ? r.Cell : StaticCell(rs.Cells, mesh.Bounds.Transform(placed));
             for (int sub = 0; sub < mesh.SubMeshCount; sub++)
             {
                 EngineMaterial? m = r.MaterialFor(sub);
                 if (m != null)
                 {
-                    items.Add(new StaticItem(CpuMesh(mesh, sub), placed, MaterialId(renderer, m), Vector4.One, r.Cell));
+                    items.Add(new StaticItem(CpuMesh(mesh, sub), placed, MaterialId(renderer, m), Vector4.One, cell, Shell: r.Cell >= 0));
                 }
             }
         }
-        List<BatchChunk> chunks = StaticBatcher.Build(items, ChunkSize);
+        int open = rs.Cells?.FindCell(Content.Assembling.HouseVisibility.Outside) ?? -1;
+        List<BatchChunk> chunks = StaticBatcher.Build(items, ChunkSize, open >= 0 ? open : int.MinValue, OpenGroundChunkSize);
         int[][]? slots = null;
         view.ForgetBakedLights();
         if (BakeLight && world.TryGetSystem(out Engine.Physics.PhysicsSystem physics))
@@ -197,7 +220,7 @@ internal sealed partial class EngineView
             for (int i = 0; i < chunks.Count; i++)
             {
                 slots[i] = ChunkLightBake.PickSlots(chunks[i].Bounds, lights);
-                bake.Bake(chunks[i].Mesh, slots[i], lights, shell: chunks[i].Cell >= 0);
+                bake.Bake(chunks[i].Mesh, slots[i], lights, shell: chunks[i].Shell);
             }
             foreach (LightData l in lights)
             {

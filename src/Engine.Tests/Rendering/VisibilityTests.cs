@@ -75,6 +75,19 @@ public class CellGraphTests
         Assert.Equal(2, g.VisibleCount);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 15f, true)] // straight through the doorway
+    [InlineData(4f, 1f, 12f, false)] // beside the doorway, behind the wall
+    [InlineData(0f, 1f, 2f, true)] // in the camera's own room, behind him: the frustum's business, not the doorway's
+    public void A_thing_in_the_next_room_shows_only_through_the_doorway(float x, float y, float z, bool shows)
+    {
+        var (g, a, b, _, _, _) = Row();
+        Look(g, new Vector3(0, 2, 5), 0f);
+        int cell = z < 10f ? a : b;
+        var half = new Vector3(0.4f);
+        Assert.Equal(shows, g.MayShow(cell, new Vector3(x, y, z) - half, new Vector3(x, y, z) + half));
+    }
+
     [Fact]
     public void Outside_every_cell_everything_is_drawn()
     {

@@ -20,6 +20,8 @@ public sealed class CellGraph
     private bool[] _visible = [];
     private Rect[] _seen = [];
     private int _cameraCell = -1;
+    private View _lastView;
+    private bool _seesAll = true;
 
     private struct Rect
     {
@@ -173,13 +175,33 @@ public sealed class CellGraph
         {
             Array.Fill(_visible, true);
             VisibleCount = _cells.Count;
+            _seesAll = true;
             return;
         }
         Array.Clear(_visible);
         Array.Fill(_seen, Rect.None);
         VisibleCount = 0;
-        var view = new View(eye, rotation, fieldOfViewDegrees, aspect, MathF.Max(nearClip, 0.01f));
-        Visit(_cameraCell, Rect.Full, in view, 0, -1);
+        _seesAll = false;
+        _lastView = new View(eye, rotation, fieldOfViewDegrees, aspect, MathF.Max(nearClip, 0.01f));
+        Visit(_cameraCell, Rect.Full, in _lastView, 0, -1);
+    }
+
+    /// <summary>
+    /// Whether a box in a visible cell can show through the doorways that cell was seen by at the last update: a
+    /// room seen through one door draws only what lies behind that door. -1 (no cell) always can.
+    /// </summary>
+    public bool MayShow(int cell, Vector3 min, Vector3 max)
+    {
+        if (_seesAll || (uint)cell >= (uint)_visible.Length) return true;
+        if (!_visible[cell]) return false;
+        Rect seen = _seen[cell];
+        if (seen.X0 <= -1 && seen.Y0 <= -1 && seen.X1 >= 1 && seen.Y1 >= 1) return true;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        for (int i = 0; i < 8; i++)
+        {
+            corners[i] = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+        }
+        return !Project(corners, in _lastView).Intersect(seen).IsEmpty;
     }
 
     /// <summary>Visibility for a camera component.</summary>
@@ -220,7 +242,7 @@ public sealed class CellGraph
     }
 
     /// <summary>The screen rectangle (-1..1) the points cover; the full screen when some lie behind the eye, none when all do.</summary>
-    private static Rect Project(Vector3[] points, in View view)
+    private static Rect Project(ReadOnlySpan<Vector3> points, in View view)
     {
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         int behind = 0;

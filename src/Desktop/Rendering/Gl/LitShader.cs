@@ -15,6 +15,8 @@ internal sealed class LitShader : IDisposable
     private readonly Vector4[] _spots = new Vector4[ShaderSources.MaxLights];
     private readonly Vector2[] _cones = new Vector2[ShaderSources.MaxLights];
     private int _lastLightKey = int.MinValue;
+    private Vector3 _lastEmission = new(float.NaN);
+    private Vector4 _lastUv = new(float.NaN);
 
     public LitShader(string vertex, string fragment)
     {
@@ -65,12 +67,31 @@ internal sealed class LitShader : IDisposable
         Set(_fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
         _lastLightKey = int.MinValue;
         _lastBake = (-1, default, -1f);
+        _lastEmission = new Vector3(float.NaN);
+        _lastUv = new Vector4(float.NaN);
     }
 
-    public void SetEmission(Vector3 emission) => Set(_emission, emission, ShaderUniformDataType.Vec3);
+    // Every uniform set is a state change the software rasteriser validates at the next draw: set only what changed.
+    public void SetEmission(Vector3 emission)
+    {
+        if (emission == _lastEmission)
+        {
+            return;
+        }
+        _lastEmission = emission;
+        Set(_emission, emission, ShaderUniformDataType.Vec3);
+    }
 
-    public void SetUvTransform(Vector2 scale, Vector2 offset) =>
-        Set(_uvTransform, new Vector4(scale, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+    public void SetUvTransform(Vector2 scale, Vector2 offset)
+    {
+        var uv = new Vector4(scale, offset.X, offset.Y);
+        if (uv == _lastUv)
+        {
+            return;
+        }
+        _lastUv = uv;
+        Set(_uvTransform, uv, ShaderUniformDataType.Vec4);
+    }
 
     /// <summary>
     /// Uploads the chosen lights. <paramref name="key"/> identifies the choice (e.g. a hash of the indices), so

@@ -48,6 +48,11 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued by the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles sent by the last <see cref="Draw"/>, and how many of its draw calls were static chunks.</summary>
+    public int Triangles { get; private set; }
+
+    public int StaticDrawCalls { get; private set; }
+
     public int StaticChunkCount => _chunks.Count;
 
     /// <summary>Static chunks and moving meshes the visibility cells left out in the last <see cref="Draw"/>.</summary>
@@ -146,6 +151,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(FrameView view, float aspect, QualityProfile quality)
     {
         DrawCalls = 0;
+        Triangles = 0;
         _eye = view.CameraPosition;
         Matrix4x4 v = ViewMath.View(view.CameraPosition, view.CameraRotation);
         Matrix4x4 p = ViewMath.Projection(view.FieldOfView, aspect, view.NearClip, view.FarClip);
@@ -180,7 +186,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 continue;
             }
-            if (cells != null && !cells.IsVisible(c.Cell))
+            if (cells != null && (!cells.IsVisible(c.Cell) || !cells.MayShow(c.Cell, c.Bounds.Min, c.Bounds.Max)))
             {
                 CulledByCells++;
                 continue;
@@ -199,6 +205,7 @@ internal sealed class SceneRenderer : IDisposable
             StaticChunk c = _chunks[index];
             DrawLit(c.Mesh, Matrix4x4.Identity, c.Material, c.Bounds, lights, maxLights, c.Slots);
         }
+        StaticDrawCalls = DrawCalls;
 
         // Moving meshes.
         foreach (DynamicDraw d in view.Dynamic)
@@ -208,7 +215,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 continue;
             }
-            if (cells != null && !cells.IsVisible(d.Cell))
+            if (cells != null && (!cells.IsVisible(d.Cell) || !cells.MayShow(d.Cell, b.Min, b.Max)))
             {
                 CulledByCells++;
                 continue;
@@ -290,6 +297,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetUvTransform(m.UvScale, m.UvOffset);
         Raylib.DrawMesh(mesh, _gpuMaterials[material], ViewMath.ToRaylib(world));
         DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     private static void SetComponent(ref Vector4 v, int k, float value)
