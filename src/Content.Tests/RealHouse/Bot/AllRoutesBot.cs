@@ -259,11 +259,88 @@ public static class AllRoutesBot
         Well, CrowBowl, PlayhouseDoor, PlayhouseCogs, OutsideScrewPlate, TunnelLock, GloveBox,
     ];
 
+    /// <summary>
+    /// A part of the house whose shortest way in or out runs through a door that does not open for him (the walker
+    /// plans through shut doorways): while it applies, he goes in and out by its own legs.
+    /// </summary>
+    private sealed record Pocket(string Name, Func<Vector3, bool> Contains, Func<RealPlayer, bool> Applies, RouteStep[] In, RouteStep[] Out);
+
+    private static readonly Pocket[] Pockets =
+    [
+        // The old cellar's doors stay locked for him: the way in is the tunnel from the shed.
+        new("old cellar", static v => v.Y < -2f && v.X < 8.5f && v.Z > 16f,
+            static p => p.Host.Object("doorBoilerOld").Tag == DoorTags.innerdoorLocked && p.Host.Object("doorOldWine").Tag == DoorTags.innerdoorLocked,
+            [new WalkStep(BeforeTheShed), new WalkStep(4.5f, Cellar, 44f), new WalkStep(4.5f, Cellar, 26f)],
+            [new WalkStep(4.5f, Cellar, 26f), new WalkStep(4.5f, Cellar, 44f), new WalkStep(BeforeTheShed)]),
+        // The hidden room while its small door is shut: in and out past the slid bookshelf.
+        new("hidden room", static v => v.Y is > 3f and < 8f && v.X > 25f && v.Z > 18f && v.X < 34f,
+            static p => p.Host.Object(HousePuzzles.RemoteDoorName).Tag != DoorTags.smalldoorOpen,
+            [new WalkStep(22f, Upper, 21f), new GoStraightStep(new Vector3(23.5f, Upper, 21f), new Vector3(26.5f, Upper, 21f))],
+            [new WalkStep(26.5f, Upper, 21f), new GoStraightStep(new Vector3(23.5f, Upper, 21f), new Vector3(22f, Upper, 21f))]),
+    ];
+
     /// <summary>Plays the route's steps; null when the house says it is done, else why not.</summary>
     public static string? Play(RealPlayer p, Route route)
     {
-        if (RouteRunner.RunAll(p, route.Steps(p)) is { } failure) return failure;
+        int i = 0;
+        foreach (var step in route.Steps(p))
+        {
+            i++;
+            if (PlayStep(p, step) is { } why) return $"step {i} ({step.What}): {Short(why)}";
+        }
+
         // Doors, lids and blades take a moment.
         return p.Host.RunUntil(() => route.Done(p), 8f) ? null : $"played through, but not done (he is at {p.Feet})";
     }
+
+    /// <summary>The step, by a pocket's legs where it leads in or out of one; once more after stepping aside if he got stuck.</summary>
+    private static string? PlayStep(RealPlayer p, RouteStep step)
+    {
+        if (Goal(p, step) is { } goal)
+        {
+            foreach (var pocket in Pockets)
+            {
+                bool inside = pocket.Contains(p.Feet), there = pocket.Contains(goal);
+                if (inside == there || !pocket.Applies(p)) continue;
+                if (RouteRunner.RunAll(p, inside ? pocket.Out : pocket.In) is { } why) return $"{(inside ? "out of" : "into")} the {pocket.Name}: {why}";
+            }
+        }
+
+        var failure = RouteRunner.Run(p, step);
+        if (failure == null || !p.IsUp || !failure.Contains("stuck")) return failure;
+        // Wedged between a door leaf and the furniture: a step into the open, and again.
+        return StepAside(p) ? RouteRunner.Run(p, step) : failure;
+    }
+
+    /// <summary>Where the step takes him, if it goes somewhere.</summary>
+    private static Vector3? Goal(RealPlayer p, RouteStep step)
+    {
+        if (step.Via is { } via) return via;
+        return step switch
+        {
+            TakeStep take when !RouteRunner.Holds(p, take.ItemTag) => p.World.FindWithTag(take.ItemTag)?.Transform.Position,
+            PressAtStep at => RouteTargets.Find(p.World, at.Target)?.Transform.Position,
+            HoldAtStep hold => RouteTargets.Find(p.World, hold.Target)?.Transform.Position,
+            WalkStep walk => walk.To,
+            _ => null,
+        };
+    }
+
+    /// <summary>Goes straight a metre and a half towards the first open side round him (nothing at chest height that way).</summary>
+    private static bool StepAside(RealPlayer p)
+    {
+        var physics = p.World.GetSystem<PhysicsSystem>();
+        var feet = p.Feet;
+        for (int k = 0; k < 8; k++)
+        {
+            float a = MathF.Tau * k / 8f;
+            var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            if (physics.Raycast(feet + new Vector3(0f, 1.2f, 0f), dir, out _, 2.1f, ~(1 << HouseCast.PlayerLayer))) continue;
+            if (p.GoStraight(feet + dir * 1.5f)) return true;
+        }
+
+        return false;
+    }
+
+    private static string Short(string s) => s.Length <= 600 ? s : s[..600] + "…";
 }

@@ -6,13 +6,15 @@ namespace Hagwyn.Content.Tests.RealHouse.Bot;
 
 /// <summary>
 /// With her asleep the bot plays, in one game a layout and mode, every lock, puzzle and mechanism the game has, and
-/// drives the repaired car out through the garage wall.
+/// drives the repaired car out through the garage wall. A class a layout, so that the layouts' games run side by side.
 /// </summary>
-public class AllRoutesTests(ITestOutputHelper output)
+public abstract class AllRoutesTests(ITestOutputHelper output, int layout)
 {
+    public static TheoryData<int> Modes() => [GameModes.Normal, GameModes.Easy, GameModes.Hard, GameModes.Extreme, GameModes.Practise];
+
     [Theory]
-    [MemberData(nameof(EscapeBotTests.LayoutsAndModes), MemberType = typeof(EscapeBotTests))]
-    public void WithHerAsleep_TheBotPlaysEveryLockPuzzleAndMechanism_AndDrivesOutThroughTheGarageWall(int layout, int mode)
+    [MemberData(nameof(Modes), MemberType = typeof(AllRoutesTests))]
+    public void WithHerAsleep_TheBotPlaysEveryLockPuzzleAndMechanism_AndDrivesOutThroughTheGarageWall(int mode)
     {
         // Frames of 1/30 s keep the walks quick; the physics still steps at 50 Hz.
         var p = new RealPlayer(RealGame.Start(layout, mode, frameTime: 1f / 30f));
@@ -41,9 +43,15 @@ public class AllRoutesTests(ITestOutputHelper output)
         if (drive == null && !h.RunUntil(() => h.Object("brickWallBroken").ActiveSelf, 10f)) drive = "the wall never gave way";
         output.WriteLine($"car: {drive ?? "through the wall"}");
         if (drive != null)
-            failed.Add($"car: {drive} (battery {car.batteryOK} head {car.topplockOK} plug {car.sparkplugOK} fuel {car.fuelOK} screws {car.topplocksskruvar})");
+            failed.Add($"car: {(drive.Length > 600 ? drive[..600] + "…" : drive)} (battery {car.batteryOK} head {car.topplockOK} plug {car.sparkplugOK} fuel {car.fuelOK} screws {car.topplocksskruvar})");
         Assert.True(failed.Count == 0, string.Join("\n", failed));
         Assert.True(h.RunUntil(() => h.World.CurrentScene == ContentScenes.Menu, 30f), "the car ending never gave way to the menu");
         Assert.Empty(h.World.Errors);
     }
 }
+
+public class AllRoutesInLayout1(ITestOutputHelper output) : AllRoutesTests(output, 1);
+
+public class AllRoutesInLayout2(ITestOutputHelper output) : AllRoutesTests(output, 2);
+
+public class AllRoutesInLayout5(ITestOutputHelper output) : AllRoutesTests(output, 5);
