@@ -58,7 +58,11 @@ internal sealed class EngineContent : IHostedContent
             Scenes = scenes,
             DeferSceneLoads = true,
             LoadInBackground = true,
+            // A loading frame builds for about this long, then the screen is drawn.
+            LoadFrameBudget = 0.06,
         });
+        World.GetSystem<RenderSystem>().StaticLightBake =
+            w => _renderer != null && _frameView != null ? _view.BakeJob(w, _renderer, _frameView) : null;
         World.Services().Platform = new DesktopPlatform(() => QuitRequested = true, new SystemProcessLauncher(), hostLog);
         _controls = World.GetSystem<ControlBoard>();
         _ui = World.GetSystem<UISystem>();
@@ -120,6 +124,7 @@ internal sealed class EngineContent : IHostedContent
     {
         _feeder.Feed(input, _controls, World.GetSystem<KeyMap>());
         _pointer.Feed(input, _controls, _ui);
+        _loadClock.FrameStarts(World.SceneLoad?.Step);
         bool loading = World.SceneLoad != null;
         World.Frame(dt);
         if (loading || World.SceneLoad != null)
@@ -130,25 +135,41 @@ internal sealed class EngineContent : IHostedContent
     }
 
     private int _loadFrames;
+    private SceneRenderer? _renderer;
+    private FrameView? _frameView;
+    private (int, int, double) _loggedBake;
+    private readonly LoadClock _loadClock = new();
 
     private void NoteScene()
     {
-        if (World.CurrentScene != _shownScene)
+        if (World.CurrentScene != _shownScene && World.SceneLoad == null)
         {
             _shownScene = World.CurrentScene;
             _hostLog(_loadFrames > 0
                 ? $"Scene \"{_shownScene}\" loaded, {_loadFrames} frames drawn while it loaded."
                 : $"Scene \"{_shownScene}\" loaded.");
+            if (_loadFrames > 0) _loadClock.Arm(_shownScene!, _hostLog);
             _loadFrames = 0;
         }
     }
 
     public void FillView(SceneRenderer renderer, FrameView view)
     {
-        var before = _view.LastBake;
-        _view.Fill(World, renderer, view, Aspect);
-        if (_view.LastBake != before)
+        _renderer = renderer;
+        _frameView = view;
+        if (World.SceneLoad is { HoldsTheWorld: true })
         {
+            // Half a scene is not drawn: the loading screen covers the window until play starts.
+            view.ClearLists();
+            view.Background = System.Numerics.Vector3.Zero;
+        }
+        else
+        {
+            _view.Fill(World, renderer, view, Aspect);
+        }
+        if (_view.LastBake != _loggedBake)
+        {
+            _loggedBake = _view.LastBake;
             _hostLog($"Light baked: {_view.LastBake.Baked} vertices, {_view.LastBake.Cached} from the cache, in {_view.LastBake.Seconds:0.00} s.");
             // The build's and the bake's garbage goes now, while the loading screen is up, not in the middle of play.
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -161,10 +182,19 @@ internal sealed class EngineContent : IHostedContent
     {
         _uiList ??= new UiDrawList(ui.Width);
         _uiRenderer ??= new UiRenderer(ui);
-        _uiList.Build(_ui);
-        _uiRenderer.Draw(_uiList.Items);
-        if (World.SceneLoad is SceneLoad load)
+        SceneLoad? load = World.SceneLoad;
+        // While the scene is being built its own screens are half made: the loading screen stands in for them.
+        if (load is not { HoldsTheWorld: true })
         {
+            _uiList.Build(_ui);
+            _uiRenderer.Draw(_uiList.Items);
+        }
+        if (load != null)
+        {
+            if (load.HoldsTheWorld || World.CurrentScene == null)
+            {
+                LoadingBar.Backdrop(ui, width, height);
+            }
             LoadingBar.Draw(ui, width, height, load.Step, load.Progress);
         }
     }
