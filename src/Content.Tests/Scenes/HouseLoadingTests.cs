@@ -24,7 +24,7 @@ public class HouseLoadingTests
         new HeadlessHost(ContentScenes.CreateRegistry(), new HostOptions { Configure = w => w.SceneLoadProgress += (s, p) => reports.Add((s, p)) })
             .Start(ContentScenes.House);
         AssertRisesToOne(reports);
-        Assert.Equal(HouseScene.Steps().Select(s => s.Name).Order(), reports.Select(r => r.Item1).Order());
+        Assert.Equal(HouseScene.Steps().Select(s => s.Name).Distinct().Order(), reports.Select(r => r.Item1).Distinct().Order());
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class HouseLoadingTests
         world.LoadSceneNow(ContentScenes.Menu);
         world.LoadScene(ContentScenes.House);
         int menuFramesWhileLoading = 0;
-        for (int frame = 0; frame < 100_000 && world.CurrentScene != ContentScenes.House; frame++)
+        for (int frame = 0; frame < 100_000 && (world.CurrentScene != ContentScenes.House || world.SceneLoad != null); frame++)
         {
             world.Frame(1f / 60f);
             if (world.CurrentScene == ContentScenes.Menu && world.SceneLoad != null)
@@ -48,13 +48,23 @@ public class HouseLoadingTests
                 menuFramesWhileLoading++;
                 Assert.InRange(world.SceneLoad.Progress, 0f, 1f);
                 if (menuFramesWhileLoading == 5) gate.Set();
-                Thread.Sleep(1);
             }
+            if (world.SceneLoad != null) Thread.Sleep(1);
         }
         Assert.Equal(ContentScenes.House, world.CurrentScene);
         Assert.Null(world.SceneLoad);
         Assert.True(menuFramesWhileLoading >= 5, "the menu ran no frame while the house prepared");
         AssertRisesToOne(reports);
-        Assert.NotNull(world.GetSystem<Engine.Navigation.NavigationSystem>().Mesh);
+        // Baked on a worker while the frames went by, the navigation is the one a load in one go bakes.
+        var inOneGo = new HeadlessHost(ContentScenes.CreateRegistry()).Start(ContentScenes.House);
+        Assert.Equal(NavTriangles(inOneGo.World), NavTriangles(world));
+    }
+
+    private static List<System.Numerics.Vector3> NavTriangles(World world)
+    {
+        var triangles = new List<System.Numerics.Vector3>();
+        world.GetSystem<Engine.Navigation.NavigationSystem>().Mesh!.CollectDebugGeometry(triangles, []);
+        Assert.NotEmpty(triangles);
+        return triangles;
     }
 }
