@@ -33,9 +33,11 @@ public static class HouseScene
         [
             new SceneLoadStep(StepNames.Geometry, () => _ = HouseModel.Default, w => s.BuildRooms(w), Weight: 4),
             new SceneLoadStep(StepNames.Sounds, () => Sounds.SoundBank.WarmFromCache(), Weight: 4),
-            new SceneLoadStep(StepNames.Cast, Build: w => s.BuildCast(w), Weight: 1.3f),
+            .. s.Cast().Select(b => new SceneLoadStep(StepNames.Cast, Build: b, Weight: 0.33f)),
             .. s.Furnishing().Select(b => new SceneLoadStep(StepNames.Furnishing, Build: b, Weight: 0.5f)),
             .. s.Mechanisms().Select(b => new SceneLoadStep(StepNames.Mechanisms, Build: b, Weight: 0.15f)),
+            new SceneLoadStep(StepNames.Mechanisms, Pieces: w => Assembling.Furnishing.RoomDressing.Pieces(w, s.House), Weight: 2),
+            new SceneLoadStep(StepNames.Mechanisms, Build: HouseVisibility.CloseWithDoors, Weight: 0.15f),
             new SceneLoadStep(StepNames.Paths, Finish: NavigationSystem.BakeStep, Weight: 2.5f),
             new SceneLoadStep(StepNames.Light, Finish: RenderSystem.BakeStep, Weight: 15),
         ];
@@ -48,6 +50,7 @@ public static class HouseScene
         {
             step.Prepare?.Invoke();
             step.Build?.Invoke(world);
+            foreach (bool _ in step.Pieces?.Invoke(world) ?? []) { }
         }
     }
 
@@ -65,13 +68,13 @@ public static class HouseScene
             _hud = HouseHud.Build(world);
         }
 
-        public void BuildCast(World world)
-        {
-            _cast = HouseCast.Build(world, _house, _hud);
-            HouseWiring.Wire(world, _house, _hud, _cast);
-            HagwynSenses.Wire(world, _cast);
-            HagwynWiring.Wire(world, _house, _hud, _cast);
-        }
+        public IEnumerable<Action<World>> Cast() =>
+        [
+            w => _cast = HouseCast.Build(w, _house, _hud),
+            w => HouseWiring.Wire(w, _house, _hud, _cast),
+            w => HagwynSenses.Wire(w, _cast),
+            w => HagwynWiring.Wire(w, _house, _hud, _cast),
+        ];
 
         public IEnumerable<Action<World>> Furnishing() =>
         [
@@ -109,8 +112,8 @@ public static class HouseScene
             w => HouseCrawlSpaces.Build(w, _house, _hud, _cast),
             w => HouseServices.Build(w, _cast),
             w => HouseHints.Build(w, _house, _hud),
-            w => Assembling.Furnishing.RoomDressing.Build(w, _house),
-            w => HouseVisibility.CloseWithDoors(w),
         ];
+
+        public HouseObjects House => _house;
     }
 }

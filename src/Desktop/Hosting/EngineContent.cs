@@ -62,7 +62,7 @@ internal sealed class EngineContent : IHostedContent
             LoadFrameBudget = 0.06,
         });
         World.GetSystem<RenderSystem>().StaticLightBake =
-            w => _renderer != null && _frameView != null ? _view.BakeJob(w, _renderer, _frameView) : null;
+            w => _renderer != null && _frameView != null ? _view.BakeJob(w, _renderer, _frameView, NoteBake, WarmUp) : null;
         World.Services().Platform = new DesktopPlatform(() => QuitRequested = true, new SystemProcessLauncher(), hostLog);
         _controls = World.GetSystem<ControlBoard>();
         _ui = World.GetSystem<UISystem>();
@@ -167,15 +167,33 @@ internal sealed class EngineContent : IHostedContent
         {
             _view.Fill(World, renderer, view, Aspect);
         }
-        if (_view.LastBake != _loggedBake)
+        // A bake of the load's own is told by its job, a frame after it reaches the renderer.
+        if (_view.LastBake != _loggedBake && !IsBuildingScene)
         {
-            _loggedBake = _view.LastBake;
-            _hostLog($"Light baked: {_view.LastBake.Baked} vertices, {_view.LastBake.Cached} from the cache, in {_view.LastBake.Seconds:0.00} s.");
-            // The build's and the bake's garbage goes now, while the loading screen is up, not in the middle of play.
-            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            _hostLog(Diagnostics.MemoryReport.Line("after the bake"));
+            NoteBake();
         }
+    }
+
+    // The first frame of play need not send every moving thing's mesh and material to the GPU: one fill does it now.
+    private void WarmUp()
+    {
+        if (_renderer == null || _frameView == null) return;
+        _view.Fill(World, _renderer, _frameView, Aspect);
+        _frameView.ClearLists();
+    }
+
+    public bool IsBuildingScene => World.SceneLoad is { HoldsTheWorld: true };
+
+    public float? LoadProgress => World.SceneLoad?.Progress;
+
+    private void NoteBake()
+    {
+        _loggedBake = _view.LastBake;
+        _hostLog($"Light baked: {_view.LastBake.Baked} vertices, {_view.LastBake.Cached} from the cache, in {_view.LastBake.Seconds:0.00} s.");
+        // The build's and the bake's garbage goes now, while the loading screen is up, not in the middle of play.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _hostLog(Diagnostics.MemoryReport.Line("after the bake"));
     }
 
     public void DrawUi(UiPainter ui, int width, int height)

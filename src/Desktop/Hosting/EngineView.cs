@@ -270,22 +270,72 @@ internal sealed partial class EngineView
     /// <summary>
     /// The static bake as a job of the scene's load: gathered now, merged and baked on workers while the loading
     /// screen draws (the load holds the world, and the physics is held still for the bakers), handed to the renderer
-    /// at the end. Nothing is left for the first frame of play.
+    /// in one frame and <paramref name="baked"/> told in the next (the host collects the load's garbage there), so
+    /// nothing is left for the first frame of play.
     /// </summary>
-    public SceneLoadJob? BakeJob(World world, SceneRenderer renderer, FrameView view)
+    public SceneLoadJob? BakeJob(World world, SceneRenderer renderer, FrameView view, Action baked, Action warm)
     {
         if (!world.TryGetSystem(out RenderSystem rs))
         {
             return null;
         }
         _cellHints.Clear();
-        StaticWork work = CollectStatic(world, rs, renderer, view.CameraPosition);
-        IDisposable? hold = work.Physics?.HoldStill();
-        return SceneLoadJob.OnWorker(p => BuildStatic(work, BakeThreads, p), result =>
+        return new StaticBakeJob(this, CollectStatic(world, rs, renderer, view.CameraPosition), renderer, view, baked, warm);
+    }
+
+    private sealed class StaticBakeJob : SceneLoadJob
+    {
+        private readonly EngineView _owner;
+        private readonly StaticWork _work;
+        private readonly SceneRenderer _renderer;
+        private readonly FrameView _view;
+        private readonly Action _baked, _warm;
+        private readonly IDisposable? _hold;
+        private readonly Task<StaticResult> _task;
+        private volatile float _progress;
+        private int _stage;
+
+        public StaticBakeJob(EngineView owner, StaticWork work, SceneRenderer renderer, FrameView view, Action baked, Action warm)
         {
-            hold?.Dispose();
-            ApplyStatic(work, result, renderer, view);
-        });
+            (_owner, _work, _renderer, _view, _baked, _warm) = (owner, work, renderer, view, baked, warm);
+            _hold = work.Physics?.HoldStill();
+            _task = Task.Run(() =>
+            {
+                try
+                {
+                    return BuildStatic(work, BakeThreads, p => _progress = Math.Max(_progress, Math.Min(p, 0.98f)));
+                }
+                finally
+                {
+                    _hold?.Dispose();
+                }
+            });
+        }
+
+        public override float Progress => _progress;
+
+        public override bool Advance()
+        {
+            if (!_task.IsCompleted) return false;
+            // A frame each: to the renderer, the load's garbage collected, the moving things' meshes sent ahead.
+            switch (_stage++)
+            {
+                case 0:
+                    _owner.ApplyStatic(_work, _task.GetAwaiter().GetResult(), _renderer, _view);
+                    _progress = 0.985f;
+                    return false;
+                case 1:
+                    _baked();
+                    _progress = 0.99f;
+                    return false;
+                default:
+                    _warm();
+                    _progress = 1f;
+                    return true;
+            }
+        }
+
+        public override void Wait() => _task.Wait();
     }
 
     private int MaterialId(SceneRenderer renderer, EngineMaterial m)

@@ -318,13 +318,20 @@ public sealed class World
             if (load.Phase == SceneLoadPhase.Building)
             {
                 long start = System.Diagnostics.Stopwatch.GetTimestamp();
-                if (load.BuildNext(this, ReportLoad))
+                bool InBudget() => System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds < _loadFrameBudget;
+                if (!load.Built)
                 {
-                    while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds < _loadFrameBudget
-                        && load.BuildNext(this, ReportLoad)) { }
+                    if (load.BuildNext(this, ReportLoad))
+                    {
+                        while (InBudget() && load.BuildNext(this, ReportLoad)) { }
+                        return true;
+                    }
+                    load.Built = true;
                     return true;
                 }
-                EndReplace(load.Scene);
+                // The creation hooks of everything built, a frame's budget at a time, then the systems hear of the scene.
+                if (!Lifecycle.EndDeferSome(InBudget)) return true;
+                foreach (var s in _systems) s.OnSceneLoaded(load.Scene);
                 load.BeginFinishing();
             }
             if (load.FinishNext(this, ReportLoad, wait: false))

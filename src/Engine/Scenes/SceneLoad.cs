@@ -6,14 +6,16 @@ namespace Hagwyn.Engine;
 /// <paramref name="Build"/> makes the scene's objects on the world's thread once every step is prepared, one step a
 /// frame. <paramref name="Finish"/> starts a job once the whole scene is built (a bake over the finished scene); the
 /// load waits for it before play starts. <paramref name="Weight"/> is the step's share of the progress bar, split
-/// evenly between the parts it has.
+/// evenly between the parts it has. <paramref name="Pieces"/> is a build done a piece at a time, in place of
+/// <paramref name="Build"/>: each item it yields ends a piece, so a long build can be spread over frames.
 /// </summary>
 public sealed record SceneLoadStep(
     string Name,
     Action? Prepare = null,
     Action<World>? Build = null,
     Func<World, SceneLoadJob?>? Finish = null,
-    float Weight = 1f);
+    float Weight = 1f,
+    Func<World, IEnumerable<bool>>? Pieces = null);
 
 /// <summary>
 /// Work a scene's load waits for after the scene is built. <see cref="Advance"/> is called on the world's thread once
@@ -124,7 +126,7 @@ public sealed class SceneLoad
 
     private static float PartWeight(SceneLoadStep s)
     {
-        int parts = (s.Prepare != null ? 1 : 0) + (s.Build != null ? 1 : 0) + (s.Finish != null ? 1 : 0);
+        int parts = (s.Prepare != null ? 1 : 0) + (s.Build != null || s.Pieces != null ? 1 : 0) + (s.Finish != null ? 1 : 0);
         return parts == 0 ? 0f : Math.Max(0f, s.Weight) / parts;
     }
 
@@ -154,12 +156,29 @@ public sealed class SceneLoad
 
     internal void BeginBuilding() => Phase = SceneLoadPhase.Building;
 
-    /// <summary>Builds the next step that has a build; false when none is left.</summary>
+    /// <summary>Every step's build has run (their creation hooks may still be under way).</summary>
+    internal bool Built { get; set; }
+
+    private IEnumerator<bool>? _pieces;
+
+    /// <summary>Builds the next step that has a build, or the next piece of one built in pieces; false when none is left.</summary>
     internal bool BuildNext(World world, Action<string, float> report)
     {
         for (; _nextBuild < _steps.Count; _nextBuild++)
         {
             SceneLoadStep step = _steps[_nextBuild];
+            if (step.Pieces != null)
+            {
+                _current = _nextBuild;
+                _pieces ??= step.Pieces(world).GetEnumerator();
+                if (_pieces.MoveNext()) return true;
+                _pieces.Dispose();
+                _pieces = null;
+                _nextBuild++;
+                AddDone(step);
+                report(step.Name, Progress);
+                return true;
+            }
             if (step.Build == null) continue;
             _current = _nextBuild++;
             step.Build(world);
