@@ -31,15 +31,15 @@ public static class HouseScene
         var s = new BuildState();
         return
         [
-            new SceneLoadStep(StepNames.Geometry, () => _ = HouseModel.Default, w => s.BuildRooms(w), Weight: 4),
-            new SceneLoadStep(StepNames.Sounds, () => Sounds.SoundBank.WarmFromCache(), Weight: 4),
+            new SceneLoadStep(StepNames.Geometry, () => _ = HouseModel.Default, w => s.BuildRooms(w), Weight: 1.5f),
+            new SceneLoadStep(StepNames.Sounds, () => Sounds.SoundBank.WarmFromCache(), Weight: 1.5f),
             .. s.Cast().Select(b => new SceneLoadStep(StepNames.Cast, Build: b, Weight: 0.33f)),
             .. s.Furnishing().Select(b => new SceneLoadStep(StepNames.Furnishing, Build: b, Weight: 0.5f)),
             .. s.Mechanisms().Select(b => new SceneLoadStep(StepNames.Mechanisms, Build: b, Weight: 0.15f)),
             new SceneLoadStep(StepNames.Mechanisms, Pieces: w => Assembling.Furnishing.RoomDressing.Pieces(w, s.House), Weight: 2),
             new SceneLoadStep(StepNames.Mechanisms, Build: HouseVisibility.CloseWithDoors, Weight: 0.15f),
-            new SceneLoadStep(StepNames.Paths, Finish: NavigationSystem.BakeStep, Weight: 2.5f),
-            new SceneLoadStep(StepNames.Light, Finish: RenderSystem.BakeStep, Weight: 15),
+            new SceneLoadStep(StepNames.Paths, Finish: NavigationSystem.BakeStep, Weight: 3),
+            new SceneLoadStep(StepNames.Light, Finish: RenderSystem.BakeStep, Weight: 22),
         ];
     }
 

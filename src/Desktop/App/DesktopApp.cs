@@ -75,7 +75,7 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             Raylib.BeginDrawing();
             target.Begin(w, h, quality.RenderScale, view.Background);
             bool building = content.IsBuildingScene;
-            if (!building)
+            if (content.DrawsScene)
             {
                 renderer.Draw(view, w / (float)Math.Max(1, h), quality);
             }

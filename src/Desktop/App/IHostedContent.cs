@@ -40,6 +40,9 @@ internal interface IHostedContent : IDisposable
     /// </summary>
     bool IsBuildingScene => false;
 
+    /// <summary>Whether the 3D view is drawn this frame (not while a scene is half built).</summary>
+    bool DrawsScene => !IsBuildingScene;
+
     /// <summary>The progress of a scene's load under way (0..1), or null.</summary>
     float? LoadProgress => null;
 

@@ -89,5 +89,7 @@ internal sealed class TourContent : IHostedContent
 
     public bool IsBuildingScene => _inner.IsBuildingScene;
 
+    public bool DrawsScene => _inner.DrawsScene;
+
     public void Dispose() => _inner.Dispose();
 }

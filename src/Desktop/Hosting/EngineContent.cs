@@ -125,6 +125,7 @@ internal sealed class EngineContent : IHostedContent
         _feeder.Feed(input, _controls, World.GetSystem<KeyMap>());
         _pointer.Feed(input, _controls, _ui);
         _loadClock.FrameStarts(World.SceneLoad?.Step);
+        _drawBehind = false;
         bool loading = World.SceneLoad != null;
         World.Frame(dt);
         if (loading || World.SceneLoad != null)
@@ -157,7 +158,8 @@ internal sealed class EngineContent : IHostedContent
     {
         _renderer = renderer;
         _frameView = view;
-        if (World.SceneLoad is { HoldsTheWorld: true })
+        LoadProgress = World.SceneLoad?.Progress;
+        if (World.SceneLoad is { HoldsTheWorld: true } && !_drawBehind)
         {
             // Half a scene is not drawn: the loading screen covers the window until play starts.
             view.ClearLists();
@@ -174,17 +176,51 @@ internal sealed class EngineContent : IHostedContent
         }
     }
 
-    // The first frame of play need not send every moving thing's mesh and material to the GPU: one fill does it now.
-    private void WarmUp()
+    // The first frame of play need not be the first to send the house's textures to the GPU and draw it: loading
+    // frames upload the textures its materials use a few at a time, then the last one draws the house once behind
+    // the loading screen. True when that frame has come.
+    private bool WarmUp()
     {
-        if (_renderer == null || _frameView == null) return;
-        _view.Fill(World, _renderer, _frameView, Aspect);
-        _frameView.ClearLists();
+        if (_renderer == null) return true;
+        _texturesToWarm ??= new Queue<string>(TextureNames());
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_texturesToWarm.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < 40)
+        {
+            _renderer.Textures.TryGet(_texturesToWarm.Dequeue(), out _);
+        }
+        if (_texturesToWarm.Count > 0) return false;
+        _texturesToWarm = null;
+        _drawBehind = true;
+        return true;
     }
+
+    private Queue<string>? _texturesToWarm;
+
+    private IEnumerable<string> TextureNames()
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        RenderSystem rs = World.GetSystem<RenderSystem>();
+        foreach (var list in new[] { rs.StaticRenderers, rs.DynamicRenderers })
+        {
+            foreach (MeshRenderer r in list)
+            {
+                foreach (Material m in r.Materials)
+                {
+                    if (m?.MainTexture is string t) names.Add(t);
+                }
+            }
+        }
+        return names;
+    }
+
+    private bool _drawBehind;
+
+    public bool DrawsScene => !IsBuildingScene || _drawBehind;
 
     public bool IsBuildingScene => World.SceneLoad is { HoldsTheWorld: true };
 
-    public float? LoadProgress => World.SceneLoad?.Progress;
+    // Read once a frame: a worker moves it on meanwhile, and the bar drawn and the frame's screenshot must agree.
+    public float? LoadProgress { get; private set; }
 
     private void NoteBake()
     {
@@ -213,7 +249,7 @@ internal sealed class EngineContent : IHostedContent
             {
                 LoadingBar.Backdrop(ui, width, height);
             }
-            LoadingBar.Draw(ui, width, height, load.Step, load.Progress);
+            LoadingBar.Draw(ui, width, height, load.Step, LoadProgress ?? load.Progress);
         }
     }
 

@@ -273,7 +273,7 @@ internal sealed partial class EngineView
     /// in one frame and <paramref name="baked"/> told in the next (the host collects the load's garbage there), so
     /// nothing is left for the first frame of play.
     /// </summary>
-    public SceneLoadJob? BakeJob(World world, SceneRenderer renderer, FrameView view, Action baked, Action warm)
+    public SceneLoadJob? BakeJob(World world, SceneRenderer renderer, FrameView view, Action baked, Func<bool> warm)
     {
         if (!world.TryGetSystem(out RenderSystem rs))
         {
@@ -289,13 +289,14 @@ internal sealed partial class EngineView
         private readonly StaticWork _work;
         private readonly SceneRenderer _renderer;
         private readonly FrameView _view;
-        private readonly Action _baked, _warm;
+        private readonly Action _baked;
+        private readonly Func<bool> _warm;
         private readonly IDisposable? _hold;
         private readonly Task<StaticResult> _task;
         private volatile float _progress;
         private int _stage;
 
-        public StaticBakeJob(EngineView owner, StaticWork work, SceneRenderer renderer, FrameView view, Action baked, Action warm)
+        public StaticBakeJob(EngineView owner, StaticWork work, SceneRenderer renderer, FrameView view, Action baked, Func<bool> warm)
         {
             (_owner, _work, _renderer, _view, _baked, _warm) = (owner, work, renderer, view, baked, warm);
             _hold = work.Physics?.HoldStill();
@@ -317,8 +318,8 @@ internal sealed partial class EngineView
         public override bool Advance()
         {
             if (!_task.IsCompleted) return false;
-            // A frame each: to the renderer, the load's garbage collected, the moving things' meshes sent ahead.
-            switch (_stage++)
+            // A frame each: to the renderer, the load's garbage collected, then the first draw warmed up.
+            switch (_stage < 2 ? _stage++ : _stage)
             {
                 case 0:
                     _owner.ApplyStatic(_work, _task.GetAwaiter().GetResult(), _renderer, _view);
@@ -329,7 +330,7 @@ internal sealed partial class EngineView
                     _progress = 0.99f;
                     return false;
                 default:
-                    _warm();
+                    if (!_warm()) return false;
                     _progress = 1f;
                     return true;
             }

@@ -15,6 +15,7 @@ internal sealed class LoadClock
     private string? _scene;
     private Action<string>? _log;
     private int _afterPlay;
+    private readonly System.Text.StringBuilder _steps = new();
 
     /// <summary>Called at the start of every window frame with the load's step, or null when none is under way.</summary>
     public void FrameStarts(string? step)
@@ -28,14 +29,20 @@ internal sealed class LoadClock
             if (frame > _longest)
             {
                 _longest = frame;
-                _longestStep = _previousStep ?? "first frame of play";
+                _longestStep = _previousStep ?? (_scene != null ? "first frame of play" : "the frame that asked for the scene");
             }
+        }
+        if (step != null && step != _previousStep)
+        {
+            if (_loadStart < 0) _loadStart = now;
+            _steps.Append($"{(_steps.Length > 0 ? ", " : "")}{now - _loadStart:0.00} {step}");
         }
         _lastStart = now;
         _previousStep = step;
         if (_scene != null && step == null && ++_afterPlay >= 2)
         {
-            _log!($"Load of \"{_scene}\": {now - _loadStart:0.00} s to the second frame of play, longest frame {_longest * 1000:0} ms (during \"{_longestStep}\").");
+            _log!($"Load of \"{_scene}\": {now - _loadStart:0.00} s to the second frame of play, longest frame {_longest * 1000:0} ms (during \"{_longestStep}\"); steps began at {_steps} s.");
+            _steps.Clear();
             _scene = null;
             _loadStart = -1;
             _longest = 0;

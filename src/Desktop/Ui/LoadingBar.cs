@@ -17,11 +17,11 @@ internal static class LoadingBar
     public static void Backdrop(UiPainter ui, int width, int height)
     {
         UiPainter.Rect(new Rectangle(0, 0, width, height), Color.Black);
-        // Laid out as the menu lays it out on its 1920 by 1080 canvas.
+        // Laid out as the menu lays it out on its 1920 by 1080 canvas (boxes hung from the lower right corner).
         float scale = MathF.Sqrt(width / 1920f * (height / 1080f));
         float right = width - 90f * scale;
-        ui.Text(Content.Menus.MenuTexts.Loading, new Vector2(right, height - (130f + 28f) * scale), 56f * scale, Bone, TextAlign.Right);
-        ui.Text(Content.Menus.MenuTexts.LoadingLine, new Vector2(right, height - (80f + 17f) * scale), 34f * scale, Blood, TextAlign.Right);
+        ui.Text(Content.Menus.MenuTexts.Loading, new Vector2(right, height - (170f + 30f) * scale), 56f * scale, Bone, TextAlign.Right);
+        ui.Text(Content.Menus.MenuTexts.LoadingLine, new Vector2(right, height - (105f + 19f) * scale), 34f * scale, Blood, TextAlign.Right);
     }
 
     public static void Draw(UiPainter ui, int width, int height, string step, float progress)

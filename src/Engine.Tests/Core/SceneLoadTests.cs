@@ -49,9 +49,10 @@ public class SceneLoadTests
                 progress.Add(load.Progress);
                 // The job's half-way report shows on the bar before it is let go.
                 if (load.Step == "bake" && load.Progress >= 0.74f) release.Set();
-                Thread.Sleep(1);
             }
             else timeBefore = world.Time.NowPrecise;
+            // The workers may be slow to start on a busy machine: frames go by at a pace, not as fast as they can.
+            if (world.SceneLoad != null) Thread.Sleep(1);
         }
 
         Assert.Equal(["walls", "rooms", "baked 42"], built);
