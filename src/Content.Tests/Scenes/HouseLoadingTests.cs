@@ -60,6 +60,37 @@ public class HouseLoadingTests
         Assert.Equal(NavTriangles(inOneGo.World), NavTriangles(world));
     }
 
+    [Fact]
+    public void NewGameFromTheMenu_ShowsTheLoadingScreen_BuildsTheHouseOverHeldFrames_ThenTheMorningStarts()
+    {
+        var host = new HeadlessHost(ContentScenes.CreateRegistry(), new HostOptions { LoadInBackground = true }).Start(ContentScenes.Menu);
+        host.Frames(2);
+        var ui = host.World.GetSystem<Engine.UI.UISystem>();
+        Assert.True(ui.TapOn(host.Get<Engine.UI.UISelectable>(Hagwyn.Content.Menus.MenuNames.PlayButton)), "the play button took no tap");
+        host.Frames(1);
+        Assert.True(ui.TapOn(host.Get<Engine.UI.UISelectable>(Hagwyn.Content.Menus.MenuNames.StartButton)), "the start button took no tap");
+        Assert.True(host.Find(Hagwyn.Content.Menus.MenuNames.LoadingScreen)?.ActiveInHierarchy, "the menu's loading screen did not come up");
+        var reports = new List<(string Step, float Progress)>();
+        host.World.SceneLoadProgress += (s, p) => reports.Add((s, p));
+        int held = 0;
+        double clock = host.World.Time.NowPrecise;
+        for (int frame = 0; frame < 100_000 && (host.World.CurrentScene != ContentScenes.House || host.World.SceneLoad != null); frame++)
+        {
+            host.Frames(1);
+            if (host.World.SceneLoad is not { } load) continue;
+            if (load.HoldsTheWorld)
+            {
+                held++;
+                Assert.Equal(clock, host.World.Time.NowPrecise);
+            }
+            else clock = host.World.Time.NowPrecise;
+            Thread.Sleep(1);
+        }
+        Assert.True(held >= 5, $"the house was built in {held} held frames");
+        AssertRisesToOne(reports);
+        Assert.True(new RealHouse.RealPlayer(host).WaitUntilUp(60f), "the new game's morning never ended");
+    }
+
     private static List<System.Numerics.Vector3> NavTriangles(World world)
     {
         var triangles = new List<System.Numerics.Vector3>();

@@ -292,7 +292,7 @@ internal sealed partial class EngineView
         private readonly Action _baked;
         private readonly Func<bool> _warm;
         private readonly IDisposable? _hold;
-        private readonly Task<StaticResult> _task;
+        private Task<StaticResult>? _task;
         private volatile float _progress;
         private int _stage;
 
@@ -317,12 +317,14 @@ internal sealed partial class EngineView
 
         public override bool Advance()
         {
-            if (!_task.IsCompleted) return false;
+            if (_task is { IsCompleted: false }) return false;
             // A frame each: to the renderer, the load's garbage collected, then the first draw warmed up.
             switch (_stage < 2 ? _stage++ : _stage)
             {
                 case 0:
-                    _owner.ApplyStatic(_work, _task.GetAwaiter().GetResult(), _renderer, _view);
+                    _owner.ApplyStatic(_work, _task!.GetAwaiter().GetResult(), _renderer, _view);
+                    // The renderer has its copies: the merged meshes must not outlive this for the collection next frame.
+                    _task = null;
                     _progress = 0.985f;
                     return false;
                 case 1:
@@ -336,7 +338,7 @@ internal sealed partial class EngineView
             }
         }
 
-        public override void Wait() => _task.Wait();
+        public override void Wait() => _task?.Wait();
     }
 
     private int MaterialId(SceneRenderer renderer, EngineMaterial m)
