@@ -16,7 +16,10 @@ namespace Hagwyn.Bench.Render;
 /// <summary>
 /// The real house at 1280x720: a fixed camera path (every room's tour viewpoint, turning on the spot) played at
 /// each quality with the visibility cells on and off, and at medium without the baked shadows too. Reports the
-/// median and 95th-percentile time of a rendered frame (view fill, draw, present) and the median draw calls.
+/// median and 95th-percentile time of a rendered frame (view fill, draw, present) and the median draw calls and
+/// triangles sent. --stops lists the slowest stops of each run; --sections splits the frame into the view's fill,
+/// the draw's submission (wall and thread time), the rasteriser's finish and the present (each section waits for the
+/// GL, so the frames themselves come out slower); --only PREFIX plays only the runs so labelled.
 /// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- house-render
 /// </summary>
 internal sealed class HouseRenderBenchmark : IBenchmark
@@ -26,7 +29,7 @@ internal sealed class HouseRenderBenchmark : IBenchmark
 
     private const int Width = 1280, Height = 720, FramesPerStop = 8, Warmup = 30;
 
-    private sealed record Measured(string Label, QualityProfile Quality, bool Culling, double Median, double P95, int DrawCalls, double[] PerStop, int[] CallsPerStop);
+    private sealed record Measured(string Label, QualityProfile Quality, bool Culling, double Median, double P95, int DrawCalls, int Triangles, double[] PerStop, int[] CallsPerStop);
 
     [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")]
     private static extern void GlFinish();
@@ -103,7 +106,7 @@ internal sealed class HouseRenderBenchmark : IBenchmark
 
         foreach (Measured r in runs)
         {
-            Console.WriteLine($"{r.Label,-20} median {r.Median,6:0.00} ms  p95 {r.P95,6:0.00} ms ({r.P95 / r.Median:0.00}x)  draw calls {r.DrawCalls,4}");
+            Console.WriteLine($"{r.Label,-20} median {r.Median,6:0.00} ms  p95 {r.P95,6:0.00} ms ({r.P95 / r.Median:0.00}x)  draw calls {r.DrawCalls,4}  triangles {r.Triangles,6}");
         }
         if (stops)
         {
@@ -129,10 +132,11 @@ internal sealed class HouseRenderBenchmark : IBenchmark
     {
         if (_only != null && !label.StartsWith(_only, StringComparison.Ordinal))
         {
-            return new Measured(label, q, cull, 1, 1, 0, new double[path.Count], new int[path.Count]);
+            return new Measured(label, q, cull, 1, 1, 0, 0, new double[path.Count], new int[path.Count]);
         }
         var times = new List<double>();
         var calls = new List<int>();
+        var triangles = new List<int>();
         var perStop = new double[path.Count];
         var callsPerStop = new int[path.Count];
         _fill = _draw = _present = _submit = _blit = _tris = _staticCalls = _submitCpu = 0;
@@ -179,6 +183,7 @@ internal sealed class HouseRenderBenchmark : IBenchmark
                 double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 times.Add(ms);
                 calls.Add(renderer.DrawCalls);
+                triangles.Add(renderer.Triangles);
                 perStop[f / FramesPerStop] += ms / FramesPerStop;
                 callsPerStop[f / FramesPerStop] = renderer.DrawCalls;
                 _tris += renderer.Triangles;
@@ -195,6 +200,7 @@ internal sealed class HouseRenderBenchmark : IBenchmark
         }
         times.Sort();
         calls.Sort();
-        return new Measured(label, q, cull, times[times.Count / 2], times[(int)(times.Count * 0.95)], calls[calls.Count / 2], perStop, callsPerStop);
+        triangles.Sort();
+        return new Measured(label, q, cull, times[times.Count / 2], times[(int)(times.Count * 0.95)], calls[calls.Count / 2], triangles[triangles.Count / 2], perStop, callsPerStop);
     }
 }
