@@ -93,9 +93,16 @@ internal sealed partial class EngineView
 
         if (rs.StaticVersion != _bakedStaticVersion || !ReferenceEquals(world, _bakedWorld) || world.CurrentScene != _bakedScene)
         {
+            bool loaded = world.CurrentScene != _bakedScene;
+            if (loaded)
+            {
+                // A scene's load leaves its garbage behind; it goes before the merged chunks, the bake's buffers and the
+                // GPU copies are made, so they are not held on top of it at the load's peak.
+                GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            }
             _bakedScene = world.CurrentScene;
             _cellHints.Clear();
-            BakeStatic(world, rs, renderer, view);
+            BakeStatic(world, rs, renderer, view, loaded);
             _bakedStaticVersion = rs.StaticVersion;
             _bakedWorld = world;
         }
@@ -162,7 +169,7 @@ internal sealed partial class EngineView
         return cells.IsVisible(c.High) ? c.High : c.Centre;
     }
 
-    private void BakeStatic(World world, RenderSystem rs, SceneRenderer renderer, FrameView view)
+    private void BakeStatic(World world, RenderSystem rs, SceneRenderer renderer, FrameView view, bool loaded)
     {
         var items = new List<StaticItem>();
         foreach (MeshRenderer r in rs.StaticRenderers)
@@ -182,6 +189,15 @@ internal sealed partial class EngineView
             }
         }
         List<BatchChunk> chunks = StaticBatcher.Build(items, ChunkSize);
+        // The merged chunks are all the bake and the upload need. The pieces they were merged from, and the merge's
+        // outgrown lists, go now (behind the loading screen, their memory back to the system) before the GPU copies
+        // are made beside the chunks.
+        items.Clear();
+        _cpuMeshes.Clear();
+        if (loaded)
+        {
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
         int[][]? slots = null;
         view.ForgetBakedLights();
         if (BakeLight && world.TryGetSystem(out Engine.Physics.PhysicsSystem physics))
@@ -207,8 +223,6 @@ internal sealed partial class EngineView
             LastBake = (bake.BakedVertices, bake.CachedVertices, clock.Elapsed.TotalSeconds);
         }
         renderer.SetStatic(chunks, slots);
-        // The renderer holds its own copies now; the merged pieces are made again only when the static set changes.
-        _cpuMeshes.Clear();
     }
 
     private int MaterialId(SceneRenderer renderer, EngineMaterial m)
