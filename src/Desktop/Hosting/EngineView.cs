@@ -81,11 +81,7 @@ internal sealed partial class EngineView
         {
             _cellHints.Clear();
             StaticWork work = CollectStatic(world, rs, renderer, view.CameraPosition);
-            // The bake's threads share the physics query tree: it is built once here, or they would each rebuild it.
-            using (work.Physics?.HoldStill())
-            {
-                ApplyStatic(work, BuildStatic(work, BakeThreads, _ => { }), renderer, view);
-            }
+            ApplyStatic(work, BuildStatic(work, BakeThreads, _ => { }), renderer, view);
         }
 
         foreach (MeshRenderer r in rs.DynamicRenderers)
