@@ -188,6 +188,36 @@ public class TrapTests
     }
 
     [Fact]
+    public void AShotAtATrapSheDropped_SpringsItEmpty_AndItIsGoneTenSecondsLater()
+    {
+        var p = RealGame.Awake();
+        var trap = SheDropsATrap(p, HouseTraps.BearTrapName);
+        Assert.NotNull(trap);
+        var bear = trap!.GetComponent<BearTrap>()!;
+        SpiderTests.ArmWithTheShotgun(p);
+        // A few steps short of it, the gun aimed down at the jaws.
+        Assert.True(p.WalkTo(trap.Transform.Position, 4f), p.Failure);
+        var audio = Audio(p);
+        audio.ClearPlayed();
+        Assert.True(p.LookAt(trap), p.Failure);
+        Assert.True(p.Shows(ControlNames.Shoot), "no shoot button with the loaded gun");
+        p.Press(ControlNames.Shoot, frames: 2);
+        Assert.True(p.Host.RunUntil(() => bear.beartrapOn, 0.5f), $"the shot did not spring the trap: he at {p.Feet}, trap at {trap.Transform.Position}");
+        Assert.False(bear.playerStuck);
+        Assert.Contains(audio.Played, r => r.Clip == "bearTrap");
+        Assert.True(trap.GetComponent<Animation>()!.IsPlaying(BearTrap.SnapClip), "the jaws did not close");
+        Assert.Equal(HazardTags.beartrap, trap.Tag);
+        Assert.False(p.Host.Get<PickUp>("Main Camera").oldShotgunLoaded, "the gun is still loaded");
+
+        // Sprung, it holds nobody: he walks on over it.
+        Assert.True(p.WalkTo(trap.Transform.Position, 0.3f), p.Failure);
+        Assert.False(bear.playerStuck, "the sprung trap closed on him");
+        Assert.True(p.IsUp);
+        Assert.True(p.Host.RunUntil(() => !SceneObject.Exists(trap), BearTrap.SprungEmptyLifetime + 1f), "the shot trap lies on");
+        Assert.Empty(p.World.Errors);
+    }
+
+    [Fact]
     public void AnUntouchedTrap_RustsAwayAfterTwoMinutes()
     {
         var p = RealGame.Awake();
@@ -211,10 +241,13 @@ public class TrapTests
         Assert.True(inv.havefreezeTrap, "the freeze trap is not in his hand");
     }
 
-    [Fact]
-    public void TheFreezeTrap_SetDownArmsOnTheFloor_SheWalksIntoIt_FreezesAndShatters_AndComesBack()
+    // The frozen body stands 5 s (15 s on Extreme) from her gone text, shatters, and she is back at once.
+    [Theory]
+    [InlineData(GameModes.Hard, "hagwynGoneHardText1", 5f)]
+    [InlineData(GameModes.Extreme, "hagwynGoneExtremeText1", 15f)]
+    public void TheFreezeTrap_SetDownArmsOnTheFloor_SheWalksIntoIt_FreezesAndShatters_AndComesBack(int mode, string text, float stands)
     {
-        var p = RealGame.Awake(mode: GameModes.Hard);
+        var p = RealGame.Awake(mode: mode);
         Assert.True(p.WalkTo(new Vector3(16f, 0f, 2.5f), 0.6f), p.Failure);
         CarryTheFreezeTrap(p);
         LookLevel(p, 0f);
@@ -244,11 +277,13 @@ public class TrapTests
         Assert.Contains(audio.Played, r => r.Clip == "freezeTrapBlast");
         Assert.True(set.GetComponentInChildren<ParticleSystem>()!.EmissionEnabled, "no cold gas");
         Assert.True(p.Host.RunUntil(() => p.World.Find(HouseTraps.FrozenBodyName + "(Clone)") != null, 3f), "no frozen body");
-        Assert.True(p.Host.RunUntil(() => p.Host.Object("hagwynGoneHardText1").GetComponent<UIImage>()!.Enabled, 0.5f), "no gone text");
+        Assert.True(p.Host.RunUntil(() => p.Host.Object(text).GetComponent<UIImage>()!.Enabled, 0.5f), "no gone text");
+        float frozen = p.World.Time.Now;
         // The trap can be taken again once the gas is gone.
         Assert.True(p.Host.RunUntil(() => set.Tag == HazardTags.freezetrap, 4f));
-        Assert.True(p.Host.RunUntil(() => audio.Played.Any(r => r.Clip == "crashLjud"), 8f), "the frozen body never shattered");
-        // Hard: shattered, she is gone five seconds and back at once.
+        Assert.True(p.Host.RunUntil(() => audio.Played.Any(r => r.Clip == "crashLjud"), stands + 3f), "the frozen body never shattered");
+        Assert.InRange(p.World.Time.Now - frozen, stands - 1f, stands + 1f);
+        // Shattered, she is gone five seconds and back at once.
         Assert.True(p.Host.RunUntil(() => !her.IsHurt && !her.ragdollSpawn, 10f), "she never came back");
         Assert.Empty(p.World.Errors);
     }
