@@ -335,7 +335,7 @@ public sealed class EscapeBot
 
     /// <summary>
     /// She comes near, not hunting him yet: into a hiding place close by that she does not see, until she has passed,
-    /// or else a few seconds away from her.
+    /// or else he stands still a moment and looks again.
     /// </summary>
     private void StepAside()
     {
