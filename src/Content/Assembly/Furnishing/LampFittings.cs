@@ -118,7 +118,7 @@ internal static class LampFittings
             case Style.Lantern:
                 // Flame at drop: a tin base under it, glass round it, a vented cap and a ring over it.
                 p.Box(PropMaterials.Iron, new Vector3(0, drop - 0.12f, 0), new Vector3(0.3f, 0.05f, 0.3f));
-                p.Cylinder(PropMaterials.Wax, new Vector3(0, drop - 0.06f, 0), 0.04f, 0.08f, default, 8);
+                FurnishingKit.Candle(p, new Vector3(0, drop - 0.095f, 0), 0.04f, 0.08f);
                 p.Box(PropMaterials.DirtyGlass, new Vector3(0, drop + 0.08f, 0), new Vector3(0.26f, 0.34f, 0.26f));
                 foreach (float sx in new[] { -1f, 1f })
                     foreach (float sz in new[] { -1f, 1f })
