@@ -19,7 +19,7 @@ internal static class LampFittings
     private static readonly Material Enamel = new("fitting.enamel", Color.FromBytes(190, 186, 170), "plaster") { TextureScale = new Vector2(0.5f, 0.5f), DoubleSided = true };
     private static readonly Material Flex = new("fitting.flex", Color.FromBytes(30, 26, 22));
     private static readonly Material Bowl = new("fitting.bowl", new Color(0.8f, 0.74f, 0.6f, 0.5f)) { Transparent = true, Emissive = new Color(0.18f, 0.12f, 0.06f), DoubleSided = true };
-    private static readonly Material Cloth = new("fitting.cloth", Color.FromBytes(132, 104, 70), "fabric") { TextureScale = new Vector2(0.6f, 0.6f), Emissive = new Color(0.12f, 0.07f, 0.03f), DoubleSided = true };
+    internal static readonly Material Cloth = new("fitting.cloth", Color.FromBytes(132, 104, 70), "fabric") { TextureScale = new Vector2(0.6f, 0.6f), Emissive = new Color(0.12f, 0.07f, 0.03f), DoubleSided = true };
 
     private enum Style { Cloth, Bowl, Tin, Bare, Cage, Lantern }
 
