@@ -26,10 +26,10 @@ internal static class WallSconces
 
     private static readonly Plan[] Plans =
     [
-        new("Hall", 2, Kind.Bulb, 0.55f, 5.0f),
-        new("BackCorridor", 2, Kind.Bulb, 0.45f, 4.5f, Flicker: true),
-        new("Gallery", 2, Kind.Candle, 0.45f, 4.5f, Flicker: true),
-        new("CellarHall", 1, Kind.Oil, 0.55f, 5.0f, Flicker: true),
+        new("Hall", 2, Kind.Bulb, 0.9f, 3.6f),
+        new("BackCorridor", 2, Kind.Bulb, 0.8f, 3.4f, Flicker: true),
+        new("Gallery", 2, Kind.Candle, 0.7f, 3.4f, Flicker: true),
+        new("CellarHall", 1, Kind.Oil, 0.8f, 3.6f, Flicker: true),
         new("Kitchen", 1, Kind.Oil),
         new("Bedroom", 1, Kind.Candle),
         new("SR1", 1, Kind.Candle),
@@ -42,7 +42,10 @@ internal static class WallSconces
     public const float Height = 3.05f;
 
     /// <summary>How far the flame stands off the wall face.</summary>
-    public const float Reach = 0.24f;
+    public const float Reach = 0.34f;
+
+    /// <summary>The fittings' scale over the proportions they are modelled in.</summary>
+    private const float S = 1.4f;
 
     /// <summary>Clearance kept from a stretch's ends (doorway and window cuts, room corners).</summary>
     private const float EndMargin = 0.45f;
@@ -134,49 +137,52 @@ internal static class WallSconces
     /// <summary>One sconce on the face at <paramref name="along"/>, its flame (or bulb) <see cref="Height"/> over the floor.</summary>
     private static void Build(PieceBuilder p, Kind kind, bool lit, Face f, float along, float floor)
     {
-        Vector3 L(float y, float z, float x = 0f) => f.Point(along + x, floor + Height + y, z);
+        // Modelled small about the flame and scaled up as one, so the parts keep their proportions.
+        const float R = Reach / S;
+        Vector3 L(float y, float z, float x = 0f) => f.Point(along + x * S, floor + Height + y * S, z * S);
+        Vector3 V(float x, float y, float z) => new Vector3(x, y, z) * S;
         var yaw = new Vector3(0, f.Yaw, 0);
         switch (kind)
         {
             case Kind.Candle:
             {
                 // A brass plate, a swan-neck arm out and up to the drip pan, a candle run down its sides.
-                p.Box(PropMaterials.Brass, L(-0.14f, 0.012f), new Vector3(0.11f, 0.3f, 0.024f), yaw);
-                p.Sphere(PropMaterials.Brass, L(0.02f, 0.02f), 0.03f, new Vector3(1f, 1f, 0.5f), yaw, 8, 4);
-                p.Limb(PropMaterials.Brass, L(-0.2f, 0.02f), L(-0.26f, 0.15f), 0.016f, 0.013f, 6);
-                p.Limb(PropMaterials.Brass, L(-0.26f, 0.15f), L(-0.2f, Reach), 0.013f, 0.012f, 6);
-                p.Cylinder(PropMaterials.Brass, L(-0.19f, Reach), 0.075f, 0.014f, default, 10);
-                p.Cylinder(PropMaterials.Brass, L(-0.17f, Reach), 0.032f, 0.03f, default, 8);
+                p.Box(PropMaterials.Brass, L(-0.14f, 0.012f), V(0.11f, 0.3f, 0.024f), yaw);
+                p.Sphere(PropMaterials.Brass, L(0.02f, 0.02f), 0.03f * S, new Vector3(1f, 1f, 0.5f), yaw, 8, 4);
+                p.Limb(PropMaterials.Brass, L(-0.2f, 0.02f), L(-0.26f, 0.15f), 0.016f * S, 0.013f * S, 6);
+                p.Limb(PropMaterials.Brass, L(-0.26f, 0.15f), L(-0.2f, R), 0.013f * S, 0.012f * S, 6);
+                p.Cylinder(PropMaterials.Brass, L(-0.19f, R), 0.075f * S, 0.014f * S, default, 10);
+                p.Cylinder(PropMaterials.Brass, L(-0.17f, R), 0.032f * S, 0.03f * S, default, 8);
                 float tall = lit ? 0.12f : 0.05f;
-                FurnishingKit.Candle(p, L(-0.155f, Reach), 0.028f, tall);
-                if (lit) p.Sphere(PropMaterials.Flame, L(0f, Reach), 0.022f, new Vector3(1f, 2.1f, 1f), default, 6, 4);
+                FurnishingKit.Candle(p, L(-0.155f, R), 0.028f * S, tall * S);
+                if (lit) p.Sphere(PropMaterials.Flame, L(0f, R), 0.022f * S, new Vector3(1f, 2.1f, 1f), default, 6, 4);
                 break;
             }
             case Kind.Bulb:
             {
                 // A round rose on the wall, an arm curving up to the holder, the bulb in a cloth tulip open to the ceiling.
-                p.Box(PropMaterials.Brass, L(-0.12f, 0.012f), new Vector3(0.14f, 0.14f, 0.024f), yaw);
-                p.Limb(PropMaterials.Brass, L(-0.12f, 0.02f), L(-0.2f, 0.14f), 0.014f, 0.012f, 6);
-                p.Limb(PropMaterials.Brass, L(-0.2f, 0.14f), L(-0.1f, Reach), 0.012f, 0.012f, 6);
-                p.Cylinder(PropMaterials.Brass, L(-0.085f, Reach), 0.024f, 0.05f, default, 8);
-                p.Sphere(lit ? PropMaterials.Bulb : PropMaterials.DirtyGlass, L(0f, Reach), 0.045f, new Vector3(1f, 1.3f, 1f), default, 8, 5);
-                p.Cone(LampFittings.Cloth, L(-0.07f, Reach), 0.06f, 0.15f, 0.19f, default, 12, caps: false);
-                p.Cylinder(PropMaterials.FadedRed, L(0.12f, Reach), 0.152f, 0.02f, default, 12, caps: false);
+                p.Box(PropMaterials.Brass, L(-0.12f, 0.012f), V(0.14f, 0.14f, 0.024f), yaw);
+                p.Limb(PropMaterials.Brass, L(-0.12f, 0.02f), L(-0.2f, 0.14f), 0.014f * S, 0.012f * S, 6);
+                p.Limb(PropMaterials.Brass, L(-0.2f, 0.14f), L(-0.1f, R), 0.012f * S, 0.012f * S, 6);
+                p.Cylinder(PropMaterials.Brass, L(-0.085f, R), 0.024f * S, 0.05f * S, default, 8);
+                p.Sphere(lit ? PropMaterials.Bulb : PropMaterials.DirtyGlass, L(0.015f, R), 0.045f * S, new Vector3(1f, 1.3f, 1f), default, 8, 5);
+                p.Cone(LampFittings.Cloth, L(-0.1f, R), 0.06f * S, 0.14f * S, 0.15f * S, default, 12, caps: false);
+                p.Cylinder(PropMaterials.FadedRed, L(0.05f, R), 0.142f * S, 0.02f * S, default, 12, caps: false);
                 break;
             }
             default:
             {
                 // An iron bracket with a brace, a ring at its end, a tin oil lamp standing in it with its glass chimney.
-                p.Box(PropMaterials.Iron, L(-0.3f, 0.012f), new Vector3(0.09f, 0.34f, 0.024f), yaw);
-                p.Beam(PropMaterials.Iron, L(-0.3f, 0.02f), L(-0.3f, Reach + 0.04f), 0.02f);
-                p.Beam(PropMaterials.Iron, L(-0.44f, 0.02f), L(-0.3f, Reach - 0.06f), 0.016f);
-                p.Cylinder(PropMaterials.Iron, L(-0.29f, Reach), 0.075f, 0.02f, default, 10, caps: false);
-                p.Cylinder(PropMaterials.Rust, L(-0.265f, Reach), 0.07f, 0.03f, default, 10);
-                p.Sphere(PropMaterials.Rust, L(-0.18f, Reach), 0.08f, new Vector3(1f, 0.7f, 1f), default, 10, 5);
-                p.Cylinder(PropMaterials.Brass, L(-0.09f, Reach), 0.035f, 0.05f, default, 8);
-                p.Sphere(PropMaterials.DirtyGlass, L(0.04f, Reach), 0.06f, new Vector3(1f, 1.7f, 1f), default, 10, 6);
-                p.Cylinder(PropMaterials.DirtyGlass, L(0.17f, Reach), 0.03f, 0.08f, default, 8, caps: false);
-                if (lit) p.Sphere(PropMaterials.Flame, L(0f, Reach), 0.02f, new Vector3(1.2f, 2.2f, 1.2f), default, 6, 4);
+                p.Box(PropMaterials.Iron, L(-0.3f, 0.012f), V(0.09f, 0.34f, 0.024f), yaw);
+                p.Beam(PropMaterials.Iron, L(-0.3f, 0.02f), L(-0.3f, R + 0.04f), 0.02f * S);
+                p.Beam(PropMaterials.Iron, L(-0.44f, 0.02f), L(-0.3f, R - 0.06f), 0.016f * S);
+                p.Cylinder(PropMaterials.Iron, L(-0.29f, R), 0.075f * S, 0.02f * S, default, 10, caps: false);
+                p.Cylinder(PropMaterials.Rust, L(-0.265f, R), 0.07f * S, 0.03f * S, default, 10);
+                p.Sphere(PropMaterials.Rust, L(-0.18f, R), 0.08f * S, new Vector3(1f, 0.7f, 1f), default, 10, 5);
+                p.Cylinder(PropMaterials.Brass, L(-0.09f, R), 0.035f * S, 0.05f * S, default, 8);
+                p.Sphere(PropMaterials.DirtyGlass, L(0.04f, R), 0.06f * S, new Vector3(1f, 1.7f, 1f), default, 10, 6);
+                p.Cylinder(PropMaterials.DirtyGlass, L(0.17f, R), 0.03f * S, 0.08f * S, default, 8, caps: false);
+                if (lit) p.Sphere(PropMaterials.Flame, L(0f, R), 0.02f * S, new Vector3(1.2f, 2.2f, 1.2f), default, 6, 4);
                 break;
             }
         }
