@@ -107,10 +107,13 @@ internal static class WallSconces
         foreach (var (f, a, b) in stretches)
         {
             if (chosen.Count >= count) break;
-            // The middle of the stretch, else the nearest free spot either side of it.
+            // From the middle of the stretch outwards, every free spot far enough from the others.
             float mid = (a + b) / 2f;
-            for (float d = 0f; d <= (b - a) / 2f; d += 0.25f)
-                if (Take(f, mid - d) || d > 0f && Take(f, mid + d)) break;
+            for (float d = 0f; d <= (b - a) / 2f && chosen.Count < count; d += 0.25f)
+            {
+                Take(f, mid - d);
+                if (d > 0f && chosen.Count < count) Take(f, mid + d);
+            }
         }
         return chosen.Take(count);
     }
