@@ -182,6 +182,43 @@ public class SaunaTests
     [Theory]
     [InlineData(GameModes.Normal)]
     [InlineData(GameModes.Hard)]
+    public void HeBreaksAVaseInTheSauna_SheComesToSearchThere_AndHeBarsHerIn_WithTheSteamOn(int mode)
+    {
+        var p = RealGame.Awake(mode: mode);
+        var h = p.Host;
+        var her = h.Get<EnemyAIHagwyn>("HagwynParent");
+        // Down in the cellar hall by the sauna's lever, with a vase from upstairs in his hand.
+        p.Player.Transform.SetPositionAndRotation(new Vector3(23.2f, HouseCreatures.Cellar + HouseCast.PlayerCentre, 1.2f), MathUtil.FromEuler(0f, 90f, 0f));
+        h.Advance(0.5f);
+        Assert.True(p.ReachAndPress(h.Object("bastuSpak"), ControlNames.OpenDoor), p.Failure);
+        Assert.True(her.bastuswitchOn, "the lever did not turn the steam on");
+        var door = h.Object("bastuDoor");
+        Assert.True(p.ReachAndPress(door, ControlNames.OpenDoor), p.Failure);
+        Assert.True(h.RunUntil(() => door.Tag == DoorTags.innerdoorOpen, 3f), "the sauna door did not open");
+        SpiderTests.TakeFromHisFeet(p, "newvas", "havevas");
+
+        // She is about upstairs; he lets the vase fall at the back of the sauna, where she will hear it.
+        RealGame.HerWaitingInTheHall(p);
+        Assert.True(p.WalkTo(new Vector3(33f, HouseCreatures.Cellar, 3.5f), 0.6f), p.Failure);
+        her.hagwynHearObject = false;
+        p.Press(ControlNames.Drop);
+        Assert.True(h.RunUntil(() => her.hagwynHearObject, 3f), "she did not hear the vase");
+
+        // Out of her way while she comes: round the corner into the wine cellar.
+        Assert.True(p.WalkTo(new Vector3(12f, HouseCreatures.Cellar, 15f), 0.6f, 30f), p.Failure);
+        Assert.True(h.RunUntil(() => her.hagwynInBastu, 60f), $"she never came into the sauna: at {her.Transform.Position}");
+        Assert.True(p.IsUp, "she caught him on her way");
+        Assert.True(h.RunUntil(() => her.startTimerSearch, 10f), $"she does not search the sauna: at {her.Transform.Position}");
+
+        // While she looks about at the back, he comes back to the door.
+        Assert.True(p.WalkTo(new Vector3(23.3f, HouseCreatures.Cellar, 5.5f), 0.5f, 20f), p.Failure);
+        Assert.True(her.hagwynInBastu, "she left the sauna before he was back");
+        ShutAndBarHerIn(p, her, door);
+    }
+
+    [Theory]
+    [InlineData(GameModes.Normal)]
+    [InlineData(GameModes.Hard)]
     public void SheSearchesInTheSauna_HeShutsAndBarsTheDoor_WithTheSteamOn_SheIsKnockedOut(int mode)
     {
         var p = RealGame.Awake(mode: mode);
@@ -217,6 +254,13 @@ public class SaunaTests
         Assert.True(h.RunUntil(() => her.hagwynInBastu, 3f), $"she is not in the sauna: at {her.Transform.Position}");
         Assert.False(her.seePlayer, "she sees him through the wall");
 
+        ShutAndBarHerIn(p, her, door);
+    }
+
+    /// <summary>He has her searching in the sauna with the steam on: he shuts the door on her, drops the bar, and the steam knocks her out.</summary>
+    private static void ShutAndBarHerIn(RealPlayer p, EnemyAIHagwyn her, SceneObject door)
+    {
+        var h = p.Host;
         // While she looks about at the back, he shuts the door on her and drops the bar.
         Assert.True(p.ReachAndPress(door, ControlNames.OpenDoor), p.Failure);
         Assert.True(h.RunUntil(() => door.Tag == DoorTags.innerdoorClosed, 3f), $"the door did not shut: {door.Tag}");

@@ -42,6 +42,49 @@ public class FallTests
     }
 
     [Fact]
+    public void WalkingIntoTheCellarPit_WakesItsBats_WhichBurstUpPastHimOnce()
+    {
+        var p = RealGame.Awake();
+        var h = p.Host;
+        p.Host.Object("doorBoilerOld").Tag = DoorTags.innerdoorClosed;
+        var bats = h.Object("batsPit");
+        Assert.False(bats.ActiveSelf, "the bats are out before he comes");
+        Assert.True(p.WalkTo(PitEdge, arriveWithin: 0.5f, maxSeconds: 120f), p.Failure);
+        Assert.True(p.LookAt(PitMiddle + new Vector3(0f, 1.5f, 0f)), p.Failure);
+        var audio = p.World.GetSystem<Hagwyn.Engine.Audio.AudioSystem>();
+        audio.ClearPlayed();
+
+        // Over the edge: the bats come up the shaft as he goes down it.
+        h.Controls.SetAxis(Hagwyn.Engine.Input.AxisNames.MoveY, 1f);
+        Assert.True(h.RunUntil(() => bats.ActiveSelf, 3f), $"no bats woke as he fell: he is at {p.Feet}");
+        float wokeAt = p.Feet.Y;
+        Assert.True(wokeAt < -4.5f && wokeAt > -4.5f - HouseFalls.RoostVolumeDepth - 0.5f, $"they woke with him at {wokeAt}, not in the shaft's mouth");
+        Assert.Contains(audio.Played, e => e.Clip == "batWings");
+        Assert.Null(p.World.Find("resetFloorTrigger"));
+        var bat = HouseCast.FindChild(bats, "Bat1")!;
+        Assert.True(bat.GetComponent<Hagwyn.Engine.Animations.Animation>()!.IsPlayingAny, "their wings do not beat");
+        // They pass him on their way up: below him a moment after they woke, above the rim at the end of the burst.
+        var lowest = float.MaxValue;
+        var highest = float.MinValue;
+        bool passed = false;
+        Assert.True(h.RunUntil(() =>
+        {
+            if (!bats.ActiveSelf) return true;
+            var y = bat.Transform.Position.Y;
+            lowest = MathF.Min(lowest, y);
+            highest = MathF.Max(highest, y);
+            passed |= y > p.Camera.Transform.Position.Y && lowest < p.Camera.Transform.Position.Y;
+            return false;
+        }, 3f), "the burst never ended");
+        p.Stop();
+        Assert.True(lowest < wokeAt - 1f && highest > -4.5f + 2f, $"the bat did not fly up the shaft: {lowest} .. {highest}");
+        Assert.True(passed, "the bat never passed him");
+        Assert.False(bats.ActiveSelf);
+        Assert.True(h.RunUntil(() => h.Get<EnemyAIHagwyn>("HagwynParent").playerFallDeath, 5f), "the pit's floor did not kill him");
+        Assert.Empty(p.World.Errors);
+    }
+
+    [Fact]
     public void FallingUnderTheMap_PutsHimBackOnTheGroundFloorAlive()
     {
         var p = RealGame.Awake();

@@ -123,6 +123,52 @@ public class HidingTests
         Assert.False(her.hidingUnderBed1 || her.playerHidingUnderBed);
     }
 
+    /// <summary>
+    /// The wardrobe in SR1: he steps in, the doors shut on him and its button lets him out. The house has no follower
+    /// for the wardrobe to hide him from; it works without one.
+    /// </summary>
+    [Fact]
+    public void SteppingIntoTheWardrobe_ShutsItsDoorsOnHim_AndItsButtonLetsHimOut_WithNoFollowerInTheHouse()
+    {
+        var p = RealGame.Awake();
+        var h = p.Host;
+        var wardrobe = h.Object("Wardrobe");
+        var shut = Part(p, "Wardrobe", "triggerCloseGarderobdoor").GetComponent<triggerCloseGarderobdoor>()!;
+        var left = Part(p, "Wardrobe", "doorV");
+        var right = Part(p, "Wardrobe", "doorH");
+        Assert.Null(shut.nos);
+        Assert.Null(left.GetComponent<IfgarderobDoorOpens>()!.nos);
+        Assert.Null(right.GetComponent<IfHgarderobDoorOpens>()!.nos);
+        var fps = p.Player.GetComponent<FPSControllerNEW>()!;
+
+        var before = Part(p, "Wardrobe", "PlayerPosition").Transform.Position with { Y = p.Feet.Y };
+        Assert.True(p.WalkTo(before, 0.4f), p.Failure);
+        // In until the back board stops him.
+        p.GoStraight(shut.Transform.Position with { Y = before.Y });
+        Assert.True(h.RunUntil(() => shut.playerInLocker, 1f), $"stepping in did not shut the wardrobe: he at {p.Feet}");
+        Assert.True(h.RunUntil(() => Swung(left) < 2f && Swung(right) < 2f, 1f), $"the doors do not shut: {Swung(left)}, {Swung(right)}");
+        Assert.Equal(Garderob.VTag, left.Tag);
+        Assert.Equal(Garderob.HTag, right.Tag);
+        Assert.Equal(Garderob.InsideSpeed, fps.forwardSpeed);
+        h.Advance(1f);
+        Assert.True(p.Shows(ControlNames.OpenDoor), "shut in, no button to open the doors");
+
+        p.Press(ControlNames.OpenDoor);
+        Assert.True(h.RunUntil(() => Swung(left) > 80f && Swung(right) > 80f, 2f), $"the doors did not open: {Swung(left)}, {Swung(right)}");
+        Assert.Equal(SceneObject.Untagged, left.Tag);
+        Assert.Equal(Garderob.OutForwardSpeed, fps.forwardSpeed);
+        h.Advance(1f);
+        Assert.True(p.GoStraight(before), p.Failure);
+        Assert.Empty(p.World.Errors);
+    }
+
+    /// <summary>Degrees a door stands turned from shut.</summary>
+    private static float Swung(SceneObject door)
+    {
+        var q = door.Transform.LocalRotation;
+        return 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(q.W))) * 180f / MathF.PI;
+    }
+
     /// <summary>The floor under a point (her feet stand on it).</summary>
     private static Vector3 HouseAssemblyFloor(RealPlayer p, Vector3 point)
     {

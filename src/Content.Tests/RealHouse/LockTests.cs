@@ -11,9 +11,10 @@ namespace Hagwyn.Content.Tests.RealHouse;
 /// <summary>The one-off locks and passages of the real house, each worked through the controls.</summary>
 public class LockTests
 {
-    private static void Play(RealPlayer p, IEnumerable<Step> steps)
+    private static void Play(RealPlayer p, IEnumerable<RouteStep> steps)
     {
-        Assert.True(Steps.Play(p, steps, out var failure), failure);
+        var failure = RouteRunner.RunAll(p, steps);
+        Assert.True(failure == null, failure);
     }
 
     private static bool Played(RealPlayer p, string clip) =>
@@ -76,7 +77,11 @@ public class LockTests
 /// <summary>The steel door's sliding plate, the pressure plate and the vault's door, the screw plates and the tunnel lock.</summary>
 public class CellarLockTests
 {
-    private static void Play(RealPlayer p, IEnumerable<Step> steps) => Assert.True(Steps.Play(p, steps, out var failure), failure);
+    private static void Play(RealPlayer p, IEnumerable<RouteStep> steps)
+    {
+        var failure = RouteRunner.RunAll(p, steps);
+        Assert.True(failure == null, failure);
+    }
 
     private static bool Played(RealPlayer p, string clip) =>
         p.World.GetSystem<AudioSystem>().Played.Any(r => r.Clip == clip);
@@ -206,7 +211,11 @@ public class CellarLockTests
 /// <summary>The hidden door, the painting lever, the painting that falls, the special key's door and the playhouse.</summary>
 public class PassageTests
 {
-    private static void Play(RealPlayer p, IEnumerable<Step> steps) => Assert.True(Steps.Play(p, steps, out var failure), failure);
+    private static void Play(RealPlayer p, IEnumerable<RouteStep> steps)
+    {
+        var failure = RouteRunner.RunAll(p, steps);
+        Assert.True(failure == null, failure);
+    }
 
     private static bool Played(RealPlayer p, string clip) =>
         p.World.GetSystem<AudioSystem>().Played.Any(r => r.Clip == clip);

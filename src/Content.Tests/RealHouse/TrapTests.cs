@@ -188,6 +188,36 @@ public class TrapTests
     }
 
     [Fact]
+    public void AShotAtATrapSheDropped_SpringsItEmpty_AndItIsGoneTenSecondsLater()
+    {
+        var p = RealGame.Awake();
+        var trap = SheDropsATrap(p, HouseTraps.BearTrapName);
+        Assert.NotNull(trap);
+        var bear = trap!.GetComponent<BearTrap>()!;
+        SpiderTests.ArmWithTheShotgun(p);
+        // A few steps short of it, the gun aimed down at the jaws.
+        Assert.True(p.WalkTo(trap.Transform.Position, 4f), p.Failure);
+        var audio = Audio(p);
+        audio.ClearPlayed();
+        Assert.True(p.LookAt(trap), p.Failure);
+        Assert.True(p.Shows(ControlNames.Shoot), "no shoot button with the loaded gun");
+        p.Press(ControlNames.Shoot, frames: 2);
+        Assert.True(p.Host.RunUntil(() => bear.beartrapOn, 0.5f), $"the shot did not spring the trap: he at {p.Feet}, trap at {trap.Transform.Position}");
+        Assert.False(bear.playerStuck);
+        Assert.Contains(audio.Played, r => r.Clip == "bearTrap");
+        Assert.True(trap.GetComponent<Animation>()!.IsPlaying(BearTrap.SnapClip), "the jaws did not close");
+        Assert.Equal(HazardTags.beartrap, trap.Tag);
+        Assert.False(p.Host.Get<PickUp>("Main Camera").oldShotgunLoaded, "the gun is still loaded");
+
+        // Sprung, it holds nobody: he walks on over it.
+        Assert.True(p.WalkTo(trap.Transform.Position, 0.3f), p.Failure);
+        Assert.False(bear.playerStuck, "the sprung trap closed on him");
+        Assert.True(p.IsUp);
+        Assert.True(p.Host.RunUntil(() => !SceneObject.Exists(trap), BearTrap.SprungEmptyLifetime + 1f), "the shot trap lies on");
+        Assert.Empty(p.World.Errors);
+    }
+
+    [Fact]
     public void AnUntouchedTrap_RustsAwayAfterTwoMinutes()
     {
         var p = RealGame.Awake();

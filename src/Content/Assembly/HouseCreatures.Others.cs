@@ -99,23 +99,30 @@ public static partial class HouseCreatures
     }
 
     /// <summary>
-    /// A stub of candle in a jar hung on the cage's front corner: the backyard's moon leaves the bird black on black,
-    /// and the little flame is what shows him the crow on its perch, out at the bowl and back.
+    /// A stub of candle in an iron lantern set down on the grass beside the bowl: the backyard's moon leaves the bird
+    /// black on black, and the little flame lights it at the bowl, the cage's front with its door, and the perch.
     /// </summary>
     private static void CageLantern(World w, SceneObject cage)
     {
-        var lantern = Prop.Child(cage, "cageLantern", new Vector3(0.85f, 2.35f, 0.95f));
+        var lantern = Prop.Child(cage, "cageLantern", new Vector3(0.75f, 0f, 1.6f));
         var lp = Prop.Pieces(lantern);
-        lp.Cylinder(PropMaterials.Iron, new Vector3(0f, 0.2f, 0f), 0.008f, 0.3f, default, 5);
-        lp.Cylinder(PropMaterials.Iron, new Vector3(0f, -0.1f, 0f), 0.07f, 0.02f, default, 10);
-        lp.Cylinder(PropMaterials.Iron, new Vector3(0f, 0.12f, 0f), 0.07f, 0.02f, default, 10);
+        lp.Cylinder(PropMaterials.Iron, new Vector3(0f, 0.015f, 0f), 0.09f, 0.03f, default, 10);
+        lp.Cylinder(PropMaterials.Iron, new Vector3(0f, 0.3f, 0f), 0.09f, 0.02f, default, 10);
+        lp.Cone(PropMaterials.Iron, new Vector3(0f, 0.31f, 0f), 0.09f, 0.01f, 0.1f, default, 10);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.PI / 2f;
+            var side = new Vector3(0.085f * MathF.Cos(a), 0f, 0.085f * MathF.Sin(a));
+            lp.Beam(PropMaterials.Iron, side + new Vector3(0f, 0.03f, 0f), side + new Vector3(0f, 0.3f, 0f), 0.008f);
+        }
+        lp.Cylinder(PropMaterials.Wax, new Vector3(0f, 0.07f, 0f), 0.03f, 0.08f, default, 8);
         lp.Emit(lantern, isStatic: true);
-        var flame = Prop.Child(lantern, "cageLanternFlame", Vector3.Zero);
+        var flame = Prop.Child(lantern, "cageLanternFlame", new Vector3(0f, 0.14f, 0f));
         var light = flame.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = HouseLighting.Candle;
-        light.Intensity = 0.9f;
-        light.Range = 5.5f;
+        light.Intensity = 2.2f;
+        light.Range = 6f;
         var flicker = flame.AddComponent<LampFlicker>();
         flicker.BaseIntensity = light.Intensity;
         flicker.Seed = 613;
@@ -194,10 +201,26 @@ public static partial class HouseCreatures
         _ = house;
     }
 
-    /// <summary>A flock that bursts from the tunnel's dark towards whoever comes and past him, flapping and squealing.</summary>
-    private static SceneObject BatBurst(World w, SceneObject parent, string name, Vector3 at, bool towardsNorth)
+    /// <summary>
+    /// How a flock flies in its own frame (forwards is +z): out of a cross-section <see cref="Half"/> wide either side
+    /// and <see cref="Low"/>..<see cref="High"/> up, from <see cref="From"/> behind to <see cref="To"/> ahead, each bat
+    /// wavering by up to <see cref="Waver"/> on the way.
+    /// </summary>
+    internal readonly record struct BatFlight(float Half, float Low, float High, float From, float To, float Waver)
     {
-        var flock = Prop.Root(w, parent, name, at, towardsNorth ? 0f : 180f);
+        /// <summary>Down a passage at head height, past whoever walks in.</summary>
+        public static readonly BatFlight Passage = new(1.1f, 1.1f, 2.5f, -6f, 8f, 0.5f);
+    }
+
+    /// <summary>A flock that bursts from the tunnel's dark towards whoever comes and past him, flapping and squealing.</summary>
+    private static SceneObject BatBurst(World w, SceneObject parent, string name, Vector3 at, bool towardsNorth) =>
+        BatBurst(w, parent, name, at, MathUtil.FromEuler(0f, towardsNorth ? 0f : 180f, 0f), BatFlight.Passage);
+
+    /// <summary>A flock that bursts along its frame's forwards for two seconds once switched on, with its wings heard.</summary>
+    internal static SceneObject BatBurst(World w, SceneObject parent, string name, Vector3 at, Quaternion facing, BatFlight flight)
+    {
+        var flock = Prop.Root(w, parent, name, at, 0f);
+        flock.Transform.LocalRotation = facing;
         var random = new GameRandom(Prop.Seed(name, at));
         var clip = new AnimationClip("batsBurst");
         for (int i = 0; i < 9; i++)
@@ -205,11 +228,11 @@ public static partial class HouseCreatures
             var bat = Creatures.Bat(w, flock, Vector3.Zero, 0f, "Bat" + (i + 1));
             // Big ones: a burst in the dark should read as bats, not as dust.
             bat.Transform.LocalScale = new Vector3(1.8f);
-            float x = random.Range(-1.1f, 1.1f), y = random.Range(1.1f, 2.5f);
+            float x = random.Range(-flight.Half, flight.Half), y = random.Range(flight.Low, flight.High);
             float delay = random.Range(0f, 0.4f);
-            var from = new Vector3(x, y, -6f - random.Range(0f, 2f));
-            var mid = new Vector3(-x * 0.6f, y + random.Range(-0.5f, 0.4f), 0f);
-            var to = new Vector3(x * 0.8f, y - 0.3f, 8f);
+            var from = new Vector3(x, y, flight.From - random.Range(0f, 2f));
+            var mid = new Vector3(-x * 0.6f, y + random.Range(-flight.Waver, flight.Waver * 0.8f), 0f);
+            var to = new Vector3(x * 0.8f, y - 0.3f, flight.To);
             var track = clip.Curve(bat.Name).PositionTrack();
             track.Interpolation = KeyInterpolation.Smooth;
             track.Add(0f, from).Add(delay, from).Add(delay + 0.8f, mid).Add(MathF.Min(2f, delay + 1.6f), to);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hagwyn.Content.House.Geometry;
+using Hagwyn.Content.House.Plan;
 using Hagwyn.Content.Sounds;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Audio;
@@ -11,7 +12,8 @@ namespace Hagwyn.Content.Assembling;
 /// <summary>
 /// The falls: at the top of each deadly shaft a volume that arms the fall timer (the landing at its floor kills), the
 /// falling wind on the player, and the player's reset floor: whatever drops him under the map (the well) puts him back
-/// on the ground floor. Built after the day ends, so the wind ambience is the one the morning fades out again.
+/// on the ground floor. Bats roost down the cellar pit: the first fall into it sends them up past him.
+/// Built after the day ends, so the wind ambience is the one the morning fades out again.
 /// </summary>
 public static class HouseFalls
 {
@@ -20,6 +22,13 @@ public static class HouseFalls
     /// <summary>The arming volume reaches this far over and under the top of a shaft.</summary>
     public const float ArmAbove = 0.6f;
     public const float ArmBelow = 2.5f;
+
+    /// <summary>The shaft the bats roost in, and how far down its volume that wakes them reaches.</summary>
+    public const string RoostShaft = "Pit";
+    public const float RoostVolumeDepth = 3f;
+
+    /// <summary>The roost's flock flies straight up the shaft: inside its walls, from well under the rim to the cellar's ceiling.</summary>
+    private static readonly HouseCreatures.BatFlight UpTheShaft = new(0.85f, -0.85f, 0.85f, -5f, 3.5f, 0.25f);
 
     public static void Build(World w, HouseObjects house, HouseCast cast)
     {
@@ -55,6 +64,7 @@ public static class HouseFalls
                 arm.player = player;
                 arm.Sound1 = houseAmbience;
                 arm.Sound2 = wind;
+                if (shaft.Name == RoostShaft) Roost(w, root, r, storey.Level);
             }
         }
 
@@ -66,5 +76,25 @@ public static class HouseFalls
         // Back in the house from outside: the night and the wind go down, the house comes up.
         reset.Sound1 = find.Named("Sound1") ?? wind;
         reset.Sound2 = houseAmbience;
+    }
+
+    /// <summary>
+    /// The bats down the pit: whoever drops in wakes them and they burst up past him for two seconds, out over the
+    /// rim. Once only: the volume goes with the first fall.
+    /// </summary>
+    private static void Roost(World w, SceneObject root, PlanRect r, float rim)
+    {
+        var holder = w.CreateObject("pitBats", root);
+        // Pitched back so that the flock's forwards is straight up.
+        var bats = HouseCreatures.BatBurst(w, holder, "batsPit", new Vector3(r.CenterX, rim, r.CenterZ), MathUtil.FromEuler(-90f, 0f, 0f), UpTheShaft);
+        var o = w.CreateObject("resetFloorTrigger", holder);
+        o.Transform.Position = new Vector3(r.CenterX, rim - RoostVolumeDepth / 2f, r.CenterZ);
+        var box = o.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(r.X1 - r.X0 - 0.2f, RoostVolumeDepth, r.Z1 - r.Z0 - 0.2f);
+        var wake = o.AddComponent<resetFloorTrigger>();
+        wake.bats = bats;
+        wake.triggerHolder = o;
+        w.CreateObject("destroyBats", holder).AddComponent<destroyBats>().bats = bats;
     }
 }

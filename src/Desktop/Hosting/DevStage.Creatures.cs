@@ -40,8 +40,10 @@ internal sealed partial class DevStage
             case "crow":
                 var cage = World.Find("CrowCage");
                 if (cage == null) return;
-                player.Transform.Position = cage.Transform.Position + new Vector3(-2.2f, eye, 3.6f);
-                Face(player, cage.Transform.Position + new Vector3(0f, 1f, 1.2f));
+                // Before the cage's front, the bowl and the door between him and the perch.
+                player.Transform.Position = cage.Transform.Position + new Vector3(-1.6f, eye, 4.6f);
+                Face(player, cage.Transform.Position + new Vector3(0.1f, 1f, 1.2f));
+                if (World.Find("Main Camera")?.GetComponent<CameraFollowExample>() is { } look) look.rotationx = -22f;
                 if (World.Find("CrowControl")?.GetComponent<CrowControl>() is { } crow) crow.CrowStartEat = true;
                 break;
             case "sauna":

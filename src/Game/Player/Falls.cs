@@ -86,7 +86,7 @@ public class playerResetFloor : Behaviour
     }
 }
 
-/// <summary>Where the player comes back from under the map, the bats burst out once.</summary>
+/// <summary>Bats roosting in a drop: the player falling in wakes them once; the volume goes with the first.</summary>
 public class resetFloorTrigger : Behaviour
 {
     public SceneObject? bats;

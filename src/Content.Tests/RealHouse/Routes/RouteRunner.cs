@@ -13,7 +13,28 @@ public static class RouteRunner
         switch (step)
         {
             case TakeStep take:
+                // Carried on from the last errand (a screwdriver for the second plate).
+                if (Holds(p, take.ItemTag)) return null;
                 return p.Take(take.ItemTag) ? null : p.Failure;
+            case WalkStep walk:
+                return p.WalkTo(walk.To, walk.Within) ? null : p.Failure;
+            case GoStraightStep go:
+                return p.GoStraight(go.Points) ? null : p.Failure;
+            case LookAndPressStep look:
+            {
+                var target = RouteTargets.Find(w, look.Target);
+                if (target == null) return $"no {look.Target}";
+                if (!p.LookAt(target)) return p.Failure;
+                p.Host.Frames(2);
+                if (!p.Shows(look.Control)) return $"looking at {look.Target} from {p.Feet}, the {look.Control} button is not shown";
+                p.Press(look.Control);
+                // A tile slides, a dart flies.
+                p.Host.Advance(0.2f);
+                return null;
+            }
+            case WaitStep wait:
+                p.Host.Advance(wait.Seconds);
+                return null;
             case PressAtStep at:
             {
                 var target = RouteTargets.Find(w, at.Target);
@@ -56,6 +77,14 @@ public static class RouteRunner
             default:
                 return $"unknown step {step}";
         }
+    }
+
+    /// <summary>Whether the item carrying the tag is the one in his hand.</summary>
+    public static bool Holds(RealPlayer p, string itemTag)
+    {
+        if (!Game.PickableItems.TryGet(itemTag, out var item)) return false;
+        var pick = p.Camera.GetComponent<Game.PickUp>();
+        return pick != null && item.Held(pick) is { ActiveSelf: true };
     }
 
     /// <summary>Runs the steps in order; the first failure, with its step, or null.</summary>

@@ -28,6 +28,21 @@ public sealed record GetInStep(string Place) : RouteStep($"get into {Place}");
 /// <summary>Presses a control that must be shown, then waits until <see cref="Then"/> is shown (or the scene changes).</summary>
 public sealed record PressStep(string Control, string? Then, float WithinSeconds = 15f) : RouteStep($"press {Control}");
 
+/// <summary>Walks along the navigation mesh to a point (shut doors on the way that open for him are opened).</summary>
+public sealed record WalkStep(Vector3 To, float Within = 0.6f) : RouteStep($"walk to {To}")
+{
+    public WalkStep(float x, float y, float z, float within = 0.6f) : this(new Vector3(x, y, z), within) { }
+}
+
+/// <summary>Goes straight through the points with the move pad, looking ahead (past what the mesh does not know).</summary>
+public sealed record GoStraightStep(params Vector3[] Points) : RouteStep($"straight to {Points[^1]}");
+
+/// <summary>Looks at the target from where he stands and presses the control, which must then be shown.</summary>
+public sealed record LookAndPressStep(string Target, string Control) : RouteStep($"look at {Target} and {Control}");
+
+/// <summary>Lets the house run a while (a door swinging, a blade falling).</summary>
+public sealed record WaitStep(float Seconds) : RouteStep($"wait {Seconds}s");
+
 /// <summary>Finds a route step's target in the world.</summary>
 public static class RouteTargets
 {
