@@ -54,6 +54,35 @@ public class HerHurtTests
         Assert.Empty(p.World.Errors);
     }
 
+    // From the shot: she falls at once, the body lies 5 s (15 s on Extreme) and fades 5 s, then the mode's shot
+    // countdown: 60 s on Normal, 120 on Easy, 30 on Hard, 15 on Extreme.
+    [Theory]
+    [InlineData(GameModes.Normal, "hagwynGoneNormalShotText", 70f)]
+    [InlineData(GameModes.Easy, "hagwynGoneEasyShotText", 130f)]
+    [InlineData(GameModes.Hard, "hagwynGoneHardShotText", 40f)]
+    [InlineData(GameModes.Extreme, "hagwynGoneExtremeShotText", 35f)]
+    public void AShot_KnocksHerOutForTheModesTime_WithTheModesShotText(int mode, string text, float away)
+    {
+        var p = RealGame.Awake(mode: mode);
+        SpiderTests.ArmWithTheShotgun(p);
+        var her = HerStaging.Stand(p, HerStaging.NearOnTheFloor(p, 6f));
+        Assert.True(p.LookAt(HerStaging.HerChest(her)), p.Failure);
+        her.Enabled = true;
+        p.Press(ControlNames.Shoot, frames: 1);
+        float hit = p.World.Time.Now;
+        Assert.True(p.Host.RunUntil(() => her.ragdollSpawn && p.World.Find("hagwynForceRagdoll(Clone)") != null, 1f), "the shot did not knock her out");
+        string[] texts = ["hagwynGoneNormalShotText", "hagwynGoneEasyShotText", "hagwynGoneHardShotText", "hagwynGoneExtremeShotText",
+            "hagwynGoneNormalText1", "hagwynGoneEasyText1", "hagwynGoneHardText1", "hagwynGoneExtremeText1"];
+        p.Host.Advance(0.3f);
+        foreach (var t in texts)
+            Assert.Equal(t == text, p.Host.Object(t).GetComponent<UIImage>()!.Enabled);
+
+        HerStaging.ComesBack(p, her, away + 3f);
+        float gone = p.World.Time.Now - hit;
+        Assert.InRange(gone, away - 1.5f, away + 1.5f);
+        Assert.Empty(p.World.Errors);
+    }
+
     [Fact]
     public void ASecondDart_WhileSheLies_ChangesNothing()
     {

@@ -241,10 +241,13 @@ public class TrapTests
         Assert.True(inv.havefreezeTrap, "the freeze trap is not in his hand");
     }
 
-    [Fact]
-    public void TheFreezeTrap_SetDownArmsOnTheFloor_SheWalksIntoIt_FreezesAndShatters_AndComesBack()
+    // The frozen body stands 5 s (15 s on Extreme) from her gone text, shatters, and she is back at once.
+    [Theory]
+    [InlineData(GameModes.Hard, "hagwynGoneHardText1", 5f)]
+    [InlineData(GameModes.Extreme, "hagwynGoneExtremeText1", 15f)]
+    public void TheFreezeTrap_SetDownArmsOnTheFloor_SheWalksIntoIt_FreezesAndShatters_AndComesBack(int mode, string text, float stands)
     {
-        var p = RealGame.Awake(mode: GameModes.Hard);
+        var p = RealGame.Awake(mode: mode);
         Assert.True(p.WalkTo(new Vector3(16f, 0f, 2.5f), 0.6f), p.Failure);
         CarryTheFreezeTrap(p);
         LookLevel(p, 0f);
@@ -274,11 +277,13 @@ public class TrapTests
         Assert.Contains(audio.Played, r => r.Clip == "freezeTrapBlast");
         Assert.True(set.GetComponentInChildren<ParticleSystem>()!.EmissionEnabled, "no cold gas");
         Assert.True(p.Host.RunUntil(() => p.World.Find(HouseTraps.FrozenBodyName + "(Clone)") != null, 3f), "no frozen body");
-        Assert.True(p.Host.RunUntil(() => p.Host.Object("hagwynGoneHardText1").GetComponent<UIImage>()!.Enabled, 0.5f), "no gone text");
+        Assert.True(p.Host.RunUntil(() => p.Host.Object(text).GetComponent<UIImage>()!.Enabled, 0.5f), "no gone text");
+        float frozen = p.World.Time.Now;
         // The trap can be taken again once the gas is gone.
         Assert.True(p.Host.RunUntil(() => set.Tag == HazardTags.freezetrap, 4f));
-        Assert.True(p.Host.RunUntil(() => audio.Played.Any(r => r.Clip == "crashLjud"), 8f), "the frozen body never shattered");
-        // Hard: shattered, she is gone five seconds and back at once.
+        Assert.True(p.Host.RunUntil(() => audio.Played.Any(r => r.Clip == "crashLjud"), stands + 3f), "the frozen body never shattered");
+        Assert.InRange(p.World.Time.Now - frozen, stands - 1f, stands + 1f);
+        // Shattered, she is gone five seconds and back at once.
         Assert.True(p.Host.RunUntil(() => !her.IsHurt && !her.ragdollSpawn, 10f), "she never came back");
         Assert.Empty(p.World.Errors);
     }

@@ -99,30 +99,36 @@ public static partial class HouseCreatures
     }
 
     /// <summary>
-    /// A stub of candle in an iron lantern set down on the grass beside the bowl: the backyard's moon leaves the bird
-    /// black on black, and the little flame lights it at the bowl, the cage's front with its door, and the perch.
+    /// A stub of candle in an iron lantern hung from a stake beside the bowl: the backyard's moon leaves the bird black
+    /// on black, and the little flame lights it from above at the bowl, at the cage's door and on its perch.
     /// </summary>
     private static void CageLantern(World w, SceneObject cage)
     {
-        var lantern = Prop.Child(cage, "cageLantern", new Vector3(0.75f, 0f, 1.6f));
+        const float hook = 0.95f;
+        var stake = Prop.Child(cage, "cageLanternStake", new Vector3(0.7f, 0f, 1.75f));
+        var sp = Prop.Pieces(stake);
+        sp.Cylinder(PropMaterials.Iron, new Vector3(0f, (hook + 0.12f) / 2f, 0f), 0.012f, hook + 0.12f, default, 6);
+        sp.Beam(PropMaterials.Iron, new Vector3(0f, hook + 0.1f, 0f), new Vector3(-0.25f, hook + 0.1f, 0f), 0.01f);
+        sp.Emit(stake, isStatic: true);
+        var lantern = Prop.Child(stake, "cageLantern", new Vector3(-0.25f, hook - 0.28f, 0f));
         var lp = Prop.Pieces(lantern);
-        lp.Cylinder(PropMaterials.Iron, new Vector3(0f, 0.015f, 0f), 0.09f, 0.03f, default, 10);
-        lp.Cylinder(PropMaterials.Iron, new Vector3(0f, 0.3f, 0f), 0.09f, 0.02f, default, 10);
-        lp.Cone(PropMaterials.Iron, new Vector3(0f, 0.31f, 0f), 0.09f, 0.01f, 0.1f, default, 10);
+        lp.Cylinder(PropMaterials.Iron, new Vector3(0f, 0.015f, 0f), 0.08f, 0.03f, default, 10);
+        lp.Cylinder(PropMaterials.Iron, new Vector3(0f, 0.28f, 0f), 0.08f, 0.02f, default, 10);
+        lp.Cone(PropMaterials.Iron, new Vector3(0f, 0.29f, 0f), 0.08f, 0.01f, 0.09f, default, 10);
         for (int i = 0; i < 4; i++)
         {
             float a = i * MathF.PI / 2f;
-            var side = new Vector3(0.085f * MathF.Cos(a), 0f, 0.085f * MathF.Sin(a));
-            lp.Beam(PropMaterials.Iron, side + new Vector3(0f, 0.03f, 0f), side + new Vector3(0f, 0.3f, 0f), 0.008f);
+            var side = new Vector3(0.075f * MathF.Cos(a), 0f, 0.075f * MathF.Sin(a));
+            lp.Beam(PropMaterials.Iron, side + new Vector3(0f, 0.03f, 0f), side + new Vector3(0f, 0.28f, 0f), 0.007f);
         }
-        lp.Cylinder(PropMaterials.Wax, new Vector3(0f, 0.07f, 0f), 0.03f, 0.08f, default, 8);
+        lp.Cylinder(PropMaterials.Wax, new Vector3(0f, 0.07f, 0f), 0.028f, 0.08f, default, 8);
         lp.Emit(lantern, isStatic: true);
         var flame = Prop.Child(lantern, "cageLanternFlame", new Vector3(0f, 0.14f, 0f));
         var light = flame.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = HouseLighting.Candle;
-        light.Intensity = 2.2f;
-        light.Range = 6f;
+        light.Intensity = 2.6f;
+        light.Range = 6.5f;
         var flicker = flame.AddComponent<LampFlicker>();
         flicker.BaseIntensity = light.Intensity;
         flicker.Seed = 613;

@@ -16,6 +16,41 @@ internal sealed partial class DevStage
 {
     private int _steamIn = -1;
 
+    /// <summary>
+    /// The trap sprung ("sauna:1@T"): her searching inside with the steam on, the door shut on her and the bar down
+    /// across it as his two presses leave it; him in the hall before it. The steam knocks her out fifteen seconds on.
+    /// </summary>
+    private void StageSaunaBarred(SceneObject player, EnemyAIHagwyn? enemy)
+    {
+        const float eye = 1.4f;
+        player.Transform.Position = new Vector3(22.2f, HouseCreatures.Cellar + eye, 3.2f);
+        Face(player, new Vector3(25f, HouseCreatures.Cellar + eye, 3.2f));
+        if (World.Find("Main Camera")?.GetComponent<CameraFollowExample>() is { } look) look.rotationx = 4f;
+        _steamIn = 10;
+        var lever = World.Find("bastuSpak");
+        lever?.GetComponent<Animation>()?.Play("BastuSpakOn");
+        if (lever != null) lever.Tag = "bastuspakOn";
+        if (World.Find("bastuDoor") is { } door)
+        {
+            door.GetComponent<Animation>()?.Play("InnerdoorClose");
+            door.Tag = DoorTags.bastudoorLocked;
+        }
+        if (World.Find("bastuBom") is { } bar)
+        {
+            bar.GetComponent<Animation>()?.Play("BastuBomNer");
+            bar.Tag = "bastubomNere";
+        }
+        FindEvenHidden("noiceObjectBastu")?.SetActive(true);
+        if (enemy == null) return;
+        enemy.navComponent?.Warp(new Vector3(32f, HouseCreatures.Cellar, 3.5f));
+        enemy.startTimerSearch = true;
+        enemy.HagwynSearching = true;
+        enemy.hagwynInBastu = true;
+        enemy.bastuswitchOn = true;
+        enemy.bastuBomNere = true;
+        enemy.Enabled = true;
+    }
+
     /// <summary>Called at the end of each frame: the sauna's steam comes on a few frames after the staging.</summary>
     private void SteamCountdown()
     {
@@ -26,7 +61,7 @@ internal sealed partial class DevStage
         if (steam.GetComponent<ParticleSystem>() is { } p) p.EmissionEnabled = true;
     }
 
-    private void StageCreature(SceneObject player, string what)
+    private void StageCreature(SceneObject player, string what, int arg = 0)
     {
         const float eye = 1.4f;
         var enemy = World.Find("HagwynParent")?.GetComponent<EnemyAIHagwyn>();
@@ -43,8 +78,11 @@ internal sealed partial class DevStage
                 // Before the cage's front, the bowl and the door between him and the perch.
                 player.Transform.Position = cage.Transform.Position + new Vector3(-1.6f, eye, 4.6f);
                 Face(player, cage.Transform.Position + new Vector3(0.1f, 1f, 1.2f));
-                if (World.Find("Main Camera")?.GetComponent<CameraFollowExample>() is { } look) look.rotationx = -22f;
+                if (World.Find("Main Camera")?.GetComponent<CameraFollowExample>() is { } look) look.rotationx = -14f;
                 if (World.Find("CrowControl")?.GetComponent<CrowControl>() is { } crow) crow.CrowStartEat = true;
+                break;
+            case "sauna" when arg == 1:
+                StageSaunaBarred(player, enemy);
                 break;
             case "sauna":
                 player.Transform.Position = new Vector3(23.3f, HouseCreatures.Cellar + eye, 4.4f);

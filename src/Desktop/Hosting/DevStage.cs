@@ -41,7 +41,7 @@ internal sealed partial class DevStage : WorldSystem
                 || action[0] is not ("catch" or "gameover" or "bed" or "pit" or "mannequin" or "cradle" or "hall" or "day4" or "shot" or "painting" or "window" or "remote" or "beartrap" or "gascan" or "locks" or "car" or "spider" or "crow" or "sauna" or "bats" or "rats" or "well")
                 || action.Length > 1 && !int.TryParse(action[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out arg))
             {
-                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22, painting@22 (the painting whole, seen from before it), window@22, remote@22 (the remote pressed at its lock a second later), beartrap@22, gascan@22, locks:N@22 (0 the cell shut on him, 1 its pins pulled, 2 on the pressure plate, 3 the steel door's plate knocked open, 4 under the gallery's painting, 5 the painting lever pulled), car@22 (the repaired car's last run at the wall), spider@22, crow@22, sauna@22, bats@22, rats@22, well@22 (winding the well's crank) or gameover:0@60, not '{part}'";
+                error = $"option '--dev-stage' expects steps such as catch@22, bed@22, pit@22, mannequin@22, cradle@22, hall@22, day4@22 (the fourth morning), shot@22, painting@22 (the painting whole, seen from before it), window@22, remote@22 (the remote pressed at its lock a second later), beartrap@22, gascan@22, locks:N@22 (0 the cell shut on him, 1 its pins pulled, 2 on the pressure plate, 3 the steel door's plate knocked open, 4 under the gallery's painting, 5 the painting lever pulled), car@22 (the repaired car's last run at the wall), spider@22, crow@22, sauna@22 (sauna:1@22 barred on her), bats@22, rats@22, well@22 (winding the well's crank) or gameover:0@60, not '{part}'";
                 return false;
             }
             steps.Add((t, action[0], arg));
@@ -161,7 +161,7 @@ internal sealed partial class DevStage : WorldSystem
         else if (action is "spider" or "crow" or "sauna" or "bats" or "rats")
         {
             if (player == null) return;
-            StageCreature(player, action);
+            StageCreature(player, action, arg);
         }
         else if (action is "bed" or "pit")
         {
