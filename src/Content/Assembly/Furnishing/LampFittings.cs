@@ -23,7 +23,7 @@ internal static class LampFittings
 
     private enum Style { Cloth, Bowl, Tin, Bare, Cage, Lantern }
 
-    public static void Build(World w, HouseObjects house, SceneObject parent)
+    public static void Build(World w, HouseObjects house, SceneObject parent, DustInTheLight? dust = null)
     {
         var root = w.CreateObject("LampFittings", parent);
         foreach (var storey in house.Geometry.Plan.Storeys)
@@ -38,8 +38,12 @@ internal static class LampFittings
                 var o = Prop.Root(w, root, "Fitting" + room.Name, at with { Y = storey.Level }, 0f);
                 var p = Prop.Pieces(o);
                 p.Repaint = RoomDressing.Palette(room).Of;
-                Hang(p, StyleOf(storey, room, lamp), drop, ceiling);
+                var style = StyleOf(storey, room, lamp);
+                Hang(p, style, drop, ceiling);
                 RoomDressing.InCell(w, p.Emit(o, isStatic: true), room.Name);
+                // A shade throws its light down in a cone, and the dust shows in it.
+                float rim = style switch { Style.Cloth => 0.42f, Style.Bowl => 0.3f, Style.Tin => 0.34f, Style.Cage => 0.36f, _ => 0f };
+                if (rim > 0f) dust?.Cone(room.Name, at with { Y = storey.Level + drop - 0.25f }, rim, storey.Level, MathF.Min(1.8f, MathF.Min(room.Rect.Width, room.Rect.Depth) * 0.35f));
             }
         }
     }

@@ -34,7 +34,10 @@ internal static class RoomDressing
     public static void Build(World w, HouseObjects house)
     {
         var root = w.CreateObject("RoomDressing", house.Root);
-        LampFittings.Build(w, house, root);
+        var dust = new DustInTheLight();
+        LampFittings.Build(w, house, root, dust);
+        dust.Windows(house.Geometry);
+        dust.Emit(w, root);
         Facade.Build(w, house, root);
         var clear = KeepClear.Gather(w, house);
         foreach (var storey in house.Geometry.Plan.Storeys)
