@@ -1,6 +1,8 @@
 using Hagwyn.Content.Assembling;
 using Hagwyn.Content.Hud;
 using Hagwyn.Engine;
+using Hagwyn.Engine.Navigation;
+using Hagwyn.Engine.Rendering;
 
 namespace Hagwyn.Content.Scenes;
 
@@ -15,19 +17,29 @@ public static class HouseScene
         public const string Cast = "Waking the house";
         public const string Furnishing = "Furnishing the rooms";
         public const string Mechanisms = "Setting the traps";
+        public const string Paths = "Learning the ways";
+        public const string Light = "Lighting the lamps";
     }
 
-    /// <summary>The load in steps: the house's model and its sounds are made off the world's thread.</summary>
+    /// <summary>
+    /// The load in steps: the house's model and its sounds are made off the world's thread; the build comes in small
+    /// pieces, so no frame of the loading screen waits long; the navigation and the light are baked over the built
+    /// house before play starts. The weights are each step's share of a first (uncached) load's time on a desktop.
+    /// </summary>
     public static IReadOnlyList<SceneLoadStep> Steps()
     {
-        var state = new BuildState();
+        var s = new BuildState();
         return
         [
-            new SceneLoadStep(StepNames.Geometry, () => _ = HouseModel.Default, w => state.BuildRooms(w)),
-            new SceneLoadStep(StepNames.Sounds, () => Sounds.SoundBank.WarmFromCache()),
-            new SceneLoadStep(StepNames.Cast, Build: w => state.BuildCast(w)),
-            new SceneLoadStep(StepNames.Furnishing, Build: w => state.Furnish(w)),
-            new SceneLoadStep(StepNames.Mechanisms, Build: w => state.Mechanisms(w)),
+            new SceneLoadStep(StepNames.Geometry, () => _ = HouseModel.Default, w => s.BuildRooms(w), Weight: 1.5f),
+            new SceneLoadStep(StepNames.Sounds, () => Sounds.SoundBank.WarmFromCache(), Weight: 1.5f),
+            .. s.Cast().Select(b => new SceneLoadStep(StepNames.Cast, Build: b, Weight: 0.33f)),
+            .. s.Furnishing().Select(b => new SceneLoadStep(StepNames.Furnishing, Build: b, Weight: 0.5f)),
+            .. s.Mechanisms().Select(b => new SceneLoadStep(StepNames.Mechanisms, Build: b, Weight: 0.15f)),
+            new SceneLoadStep(StepNames.Mechanisms, Pieces: w => Assembling.Furnishing.RoomDressing.Pieces(w, s.House), Weight: 2),
+            new SceneLoadStep(StepNames.Mechanisms, Build: HouseVisibility.CloseWithDoors, Weight: 0.15f),
+            new SceneLoadStep(StepNames.Paths, Finish: NavigationSystem.BakeStep, Weight: 3),
+            new SceneLoadStep(StepNames.Light, Finish: RenderSystem.BakeStep, Weight: 22),
         ];
     }
 
@@ -38,6 +50,7 @@ public static class HouseScene
         {
             step.Prepare?.Invoke();
             step.Build?.Invoke(world);
+            foreach (bool _ in step.Pieces?.Invoke(world) ?? []) { }
         }
     }
 
@@ -55,52 +68,52 @@ public static class HouseScene
             _hud = HouseHud.Build(world);
         }
 
-        public void BuildCast(World world)
-        {
-            _cast = HouseCast.Build(world, _house, _hud);
-            HouseWiring.Wire(world, _house, _hud, _cast);
-            HagwynSenses.Wire(world, _cast);
-            HagwynWiring.Wire(world, _house, _hud, _cast);
-        }
+        public IEnumerable<Action<World>> Cast() =>
+        [
+            w => _cast = HouseCast.Build(w, _house, _hud),
+            w => HouseWiring.Wire(w, _house, _hud, _cast),
+            w => HagwynSenses.Wire(w, _cast),
+            w => HagwynWiring.Wire(w, _house, _hud, _cast),
+        ];
 
-        public void Furnish(World world)
-        {
-            _furniture = HouseFurnishing.Build(world, _house, _cast);
-            Menus.Pause.PauseMenu.Build(world, _hud, _cast);
-            _items = Assembling.Items.HouseItems.Build(world, _house, _hud, _cast);
-            HouseWeapons.Wire(world, _house, _hud, _cast, _items);
-            HouseDoorWiring.Wire(world);
-            HouseLocks.Build(world, _house, _hud, _cast, _items);
-            HouseHiding.Build(world, _house, _hud, _cast, _furniture);
-        }
+        public IEnumerable<Action<World>> Furnishing() =>
+        [
+            w => _furniture = HouseFurnishing.Build(w, _house, _cast),
+            w => Menus.Pause.PauseMenu.Build(w, _hud, _cast),
+            w => _items = Assembling.Items.HouseItems.Build(w, _house, _hud, _cast),
+            w => HouseWeapons.Wire(w, _house, _hud, _cast, _items),
+            w => HouseDoorWiring.Wire(w),
+            w => HouseLocks.Build(w, _house, _hud, _cast, _items),
+            w => HouseHiding.Build(w, _house, _hud, _cast, _furniture),
+        ];
 
-        public void Mechanisms(World world)
-        {
-            var (house, hud, cast, furniture, items) = (_house, _hud, _cast, _furniture, _items);
-            HouseAmbience.Build(world, house, cast);
-            HouseCaptions.Build(world, hud, cast.GameController);
-            HouseCreatures.Build(world, house, hud, cast, items);
+        // In the order they must run: later builders find what earlier ones made.
+        public IEnumerable<Action<World>> Mechanisms() =>
+        [
+            w => HouseAmbience.Build(w, _house, _cast),
+            w => HouseCaptions.Build(w, _hud, _cast.GameController),
+            w => HouseCreatures.Build(w, _house, _hud, _cast, _items),
             // It finds what the builders above made by name and stands in for the rest.
-            HouseDayEnds.Build(world, house, hud, cast);
+            w => HouseDayEnds.Build(w, _house, _hud, _cast),
             // After the day ends: the falls take the wind ambience the morning fades out again.
-            HouseFalls.Build(world, house, cast);
-            HouseCarEnding.Build(world, hud, cast);
-            HouseCar.Build(world, house, hud, cast);
-            HouseWell.Build(world, hud, cast);
-            HouseScares.Build(world, house, cast, furniture, items);
-            HouseDressings.Build(world, house, hud, cast, items);
-            HouseCreatures.WireRats(world, cast, items);
-            HousePuzzles.Build(world, house, hud, cast, items);
-            HouseFallThrough.Build(world, house, cast);
-            HouseFreezeAndButtons.Wire(world, hud, cast);
-            HouseTraps.Build(world, house, hud, cast, items);
-            HouseFan.Build(world, house, items);
-            HouseWindowJump.Build(world, house, hud, cast);
-            HouseCrawlSpaces.Build(world, house, hud, cast);
-            HouseServices.Build(world, cast);
-            HouseHints.Build(world, house, hud);
-            Assembling.Furnishing.RoomDressing.Build(world, house);
-            HouseVisibility.CloseWithDoors(world);
-        }
+            w => HouseFalls.Build(w, _house, _cast),
+            w => HouseCarEnding.Build(w, _hud, _cast),
+            w => HouseCar.Build(w, _house, _hud, _cast),
+            w => HouseWell.Build(w, _hud, _cast),
+            w => HouseScares.Build(w, _house, _cast, _furniture, _items),
+            w => HouseDressings.Build(w, _house, _hud, _cast, _items),
+            w => HouseCreatures.WireRats(w, _cast, _items),
+            w => HousePuzzles.Build(w, _house, _hud, _cast, _items),
+            w => HouseFallThrough.Build(w, _house, _cast),
+            w => HouseFreezeAndButtons.Wire(w, _hud, _cast),
+            w => HouseTraps.Build(w, _house, _hud, _cast, _items),
+            w => HouseFan.Build(w, _house, _items),
+            w => HouseWindowJump.Build(w, _house, _hud, _cast),
+            w => HouseCrawlSpaces.Build(w, _house, _hud, _cast),
+            w => HouseServices.Build(w, _cast),
+            w => HouseHints.Build(w, _house, _hud),
+        ];
+
+        public HouseObjects House => _house;
     }
 }

@@ -74,7 +74,11 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
 
             Raylib.BeginDrawing();
             target.Begin(w, h, quality.RenderScale, view.Background);
-            renderer.Draw(view, w / (float)Math.Max(1, h), quality);
+            bool building = content.IsBuildingScene;
+            if (content.DrawsScene)
+            {
+                renderer.Draw(view, w / (float)Math.Max(1, h), quality);
+            }
             target.End();
             Raylib.ClearBackground(Color.Black);
             target.Present(w, h, quality.PostEffects, schedule.Now);
@@ -86,8 +90,9 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
             overlay.Draw(ui, realDt, renderer, quality, target, view);
             Raylib.EndDrawing();
 
-            schedule.FrameDone(dt);
-            while (schedule.TryTakeScreenshot(out string path))
+            float? loading = content.LoadProgress;
+            schedule.FrameDone(building ? 0f : dt);
+            while (schedule.TryTakeScreenshot(out string path) || (loading is float p && schedule.TryTakeLoadingScreenshot(p, out path)))
             {
                 log(GameWindow.SaveScreenshot(path) is string why
                     ? $"Warning: the screenshot {path} could not be written ({why})."

@@ -34,6 +34,18 @@ internal interface IHostedContent : IDisposable
 
     bool QuitRequested { get; }
 
+    /// <summary>
+    /// True while a scene is being built and baked: there is nothing fit to draw but the loading screen, and the
+    /// frames hand the game no time (so run times, scripts and screenshots keep to the game's own clock).
+    /// </summary>
+    bool IsBuildingScene => false;
+
+    /// <summary>Whether the 3D view is drawn this frame (not while a scene is half built).</summary>
+    bool DrawsScene => !IsBuildingScene;
+
+    /// <summary>The progress of a scene's load under way (0..1), or null.</summary>
+    float? LoadProgress => null;
+
     /// <summary>Quality level 0..2 the content asks for.</summary>
     int Quality { get; }
 }

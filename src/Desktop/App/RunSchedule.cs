@@ -12,10 +12,13 @@ internal sealed class RunSchedule
     private readonly int? _frameBudget;
     private readonly float? _quitAfter;
     private int _nextShot;
+    private readonly ScreenshotRequest[] _loadingShots;
+    private int _nextLoadingShot;
 
     public RunSchedule(DesktopOptions options)
     {
         _shots = [.. options.Screenshots.OrderBy(s => s.AtSeconds)];
+        _loadingShots = [.. options.LoadingScreenshots.OrderBy(s => s.AtSeconds)];
         _frameBudget = options.FrameBudget;
         _quitAfter = options.QuitAfter;
     }
@@ -35,6 +38,18 @@ internal sealed class RunSchedule
         if (_nextShot < _shots.Length && _shots[_nextShot].AtSeconds <= Now)
         {
             path = _shots[_nextShot++].Path;
+            return true;
+        }
+        path = "";
+        return false;
+    }
+
+    /// <summary>The next loading screenshot whose progress the load has reached, if any.</summary>
+    public bool TryTakeLoadingScreenshot(float progress, out string path)
+    {
+        if (_nextLoadingShot < _loadingShots.Length && _loadingShots[_nextLoadingShot].AtSeconds <= progress)
+        {
+            path = _loadingShots[_nextLoadingShot++].Path;
             return true;
         }
         path = "";

@@ -49,6 +49,10 @@ internal sealed class TourContent : IHostedContent
     public void Frame(float dt, DeviceInput input)
     {
         _inner.Frame(dt, input);
+        if (_inner.IsBuildingScene)
+        {
+            return;
+        }
         World world = _inner.World;
         if (_camera == null || _camera.IsDestroyed)
         {
@@ -82,6 +86,10 @@ internal sealed class TourContent : IHostedContent
     public bool QuitRequested => _inner.QuitRequested;
 
     public int Quality => _inner.Quality;
+
+    public bool IsBuildingScene => _inner.IsBuildingScene;
+
+    public bool DrawsScene => _inner.DrawsScene;
 
     public void Dispose() => _inner.Dispose();
 }

@@ -21,6 +21,9 @@ internal static class CommandLine
           --frames N             quit after N frames
           --quit-after SECONDS   quit after this much run time
           --screenshot T:FILE    save a PNG screenshot at run time T seconds (repeatable)
+          --loading-screenshot P:FILE
+                                 save a PNG screenshot when a scene's load first reaches progress P
+                                 (0..1; repeatable); the load's frames add nothing to the run time
           --input-script FILE    replay timed control presses from FILE
           --tour DIR             fly through the house's viewpoints, saving a screenshot of each into DIR
           --fixed-step SECONDS   advance the game by this fixed step each frame (replays)
@@ -86,7 +89,8 @@ internal static class CommandLine
                 "--frames" => ParseInt(arg, Value(), 1, int.MaxValue, v => o.FrameBudget = v, out error),
                 "--quit-after" => ParseSeconds(arg, Value(), v => o.QuitAfter = v, out error),
                 "--fixed-step" => ParseStep(arg, Value(), v => o.FixedStep = v, out error),
-                "--screenshot" => ParseScreenshot(arg, Value(), o, out error),
+                "--screenshot" => ParseScreenshot(arg, Value(), o.Screenshots, out error),
+                "--loading-screenshot" => ParseScreenshot(arg, Value(), o.LoadingScreenshots, out error),
                 "--input-script" => ParseText(arg, Value(), v => o.InputScriptFile = v, out error),
                 "--tour" => ParseText(arg, Value(), v => o.TourDirectory = v, out error),
                 "--record-audio" => ParseText(arg, Value(), v => o.RecordAudioFile = v, out error),
@@ -188,7 +192,7 @@ internal static class CommandLine
         return Fail($"option '{name}' expects WIDTHxHEIGHT such as 1280x720, not '{value}'", out error);
     }
 
-    private static bool ParseScreenshot(string name, string? value, DesktopOptions options, out string error)
+    private static bool ParseScreenshot(string name, string? value, List<ScreenshotRequest> into, out string error)
     {
         int colon = value?.IndexOf(':', StringComparison.Ordinal) ?? -1;
         if (value == null || colon <= 0 || colon == value.Length - 1
@@ -196,7 +200,7 @@ internal static class CommandLine
         {
             return Fail($"option '{name}' expects SECONDS:FILE such as 2.5:shot.png, not '{value}'", out error);
         }
-        options.Screenshots.Add(new ScreenshotRequest(at, value[(colon + 1)..]));
+        into.Add(new ScreenshotRequest(at, value[(colon + 1)..]));
         error = "";
         return true;
     }

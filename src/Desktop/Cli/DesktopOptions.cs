@@ -20,6 +20,8 @@ internal sealed class DesktopOptions
     /// <summary>Overrides the quality level the game sets on its render system (0..2).</summary>
     public int? Quality { get; set; }
     public List<ScreenshotRequest> Screenshots { get; } = [];
+    /// <summary>Screenshots taken while a scene loads, once its progress reaches <see cref="ScreenshotRequest.AtSeconds"/> (0..1).</summary>
+    public List<ScreenshotRequest> LoadingScreenshots { get; } = [];
     public string? InputScriptFile { get; set; }
     /// <summary>Runs every frame with this fixed step instead of the wall clock, for replays.</summary>
     public float? FixedStep { get; set; }

@@ -58,7 +58,11 @@ internal sealed class EngineContent : IHostedContent
             Scenes = scenes,
             DeferSceneLoads = true,
             LoadInBackground = true,
+            // A loading frame builds for about this long, then the screen is drawn.
+            LoadFrameBudget = 0.06,
         });
+        World.GetSystem<RenderSystem>().StaticLightBake =
+            w => _renderer != null && _frameView != null ? _view.BakeJob(w, _renderer, _frameView, NoteBake, WarmUp) : null;
         World.Services().Platform = new DesktopPlatform(() => QuitRequested = true, new SystemProcessLauncher(), hostLog);
         _controls = World.GetSystem<ControlBoard>();
         _ui = World.GetSystem<UISystem>();
@@ -120,6 +124,8 @@ internal sealed class EngineContent : IHostedContent
     {
         _feeder.Feed(input, _controls, World.GetSystem<KeyMap>());
         _pointer.Feed(input, _controls, _ui);
+        _loadClock.FrameStarts(World.SceneLoad?.Step);
+        _drawBehind = false;
         bool loading = World.SceneLoad != null;
         World.Frame(dt);
         if (loading || World.SceneLoad != null)
@@ -130,42 +136,120 @@ internal sealed class EngineContent : IHostedContent
     }
 
     private int _loadFrames;
+    private SceneRenderer? _renderer;
+    private FrameView? _frameView;
+    private (int, int, double) _loggedBake;
+    private readonly LoadClock _loadClock = new();
 
     private void NoteScene()
     {
-        if (World.CurrentScene != _shownScene)
+        if (World.CurrentScene != _shownScene && World.SceneLoad == null)
         {
             _shownScene = World.CurrentScene;
             _hostLog(_loadFrames > 0
                 ? $"Scene \"{_shownScene}\" loaded, {_loadFrames} frames drawn while it loaded."
                 : $"Scene \"{_shownScene}\" loaded.");
+            if (_loadFrames > 0) _loadClock.Arm(_shownScene!, _hostLog);
             _loadFrames = 0;
         }
     }
 
     public void FillView(SceneRenderer renderer, FrameView view)
     {
-        var before = _view.LastBake;
-        _view.Fill(World, renderer, view, Aspect);
-        if (_view.LastBake != before)
+        _renderer = renderer;
+        _frameView = view;
+        LoadProgress = World.SceneLoad?.Progress;
+        if (World.SceneLoad is { HoldsTheWorld: true } && !_drawBehind)
         {
-            _hostLog($"Light baked: {_view.LastBake.Baked} vertices, {_view.LastBake.Cached} from the cache, in {_view.LastBake.Seconds:0.00} s.");
-            // The build's and the bake's garbage goes now, while the loading screen is up, not in the middle of play.
-            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            _hostLog(Diagnostics.MemoryReport.Line("after the bake"));
+            // Half a scene is not drawn: the loading screen covers the window until play starts.
+            view.ClearLists();
+            view.Background = System.Numerics.Vector3.Zero;
         }
+        else
+        {
+            _view.Fill(World, renderer, view, Aspect);
+        }
+        // A bake of the load's own is told by its job, a frame after it reaches the renderer.
+        if (_view.LastBake != _loggedBake && !IsBuildingScene)
+        {
+            NoteBake();
+        }
+    }
+
+    // The first frame of play need not be the first to send the house's textures to the GPU and draw it: loading
+    // frames upload the textures its materials use a few at a time, then the last one draws the house once behind
+    // the loading screen. True when that frame has come.
+    private bool WarmUp()
+    {
+        if (_renderer == null) return true;
+        _texturesToWarm ??= new Queue<string>(TextureNames());
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_texturesToWarm.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < 40)
+        {
+            _renderer.Textures.TryGet(_texturesToWarm.Dequeue(), out _);
+        }
+        if (_texturesToWarm.Count > 0) return false;
+        _texturesToWarm = null;
+        _drawBehind = true;
+        return true;
+    }
+
+    private Queue<string>? _texturesToWarm;
+
+    private IEnumerable<string> TextureNames()
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        RenderSystem rs = World.GetSystem<RenderSystem>();
+        foreach (var list in new[] { rs.StaticRenderers, rs.DynamicRenderers })
+        {
+            foreach (MeshRenderer r in list)
+            {
+                foreach (Material m in r.Materials)
+                {
+                    if (m?.MainTexture is string t) names.Add(t);
+                }
+            }
+        }
+        return names;
+    }
+
+    private bool _drawBehind;
+
+    public bool DrawsScene => !IsBuildingScene || _drawBehind;
+
+    public bool IsBuildingScene => World.SceneLoad is { HoldsTheWorld: true };
+
+    // Read once a frame: a worker moves it on meanwhile, and the bar drawn and the frame's screenshot must agree.
+    public float? LoadProgress { get; private set; }
+
+    private void NoteBake()
+    {
+        _loggedBake = _view.LastBake;
+        _hostLog($"Light baked: {_view.LastBake.Baked} vertices, {_view.LastBake.Cached} from the cache, in {_view.LastBake.Seconds:0.00} s.");
+        // The build's and the bake's garbage goes now, while the loading screen is up, not in the middle of play.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _hostLog(Diagnostics.MemoryReport.Line("after the bake"));
     }
 
     public void DrawUi(UiPainter ui, int width, int height)
     {
         _uiList ??= new UiDrawList(ui.Width);
         _uiRenderer ??= new UiRenderer(ui);
-        _uiList.Build(_ui);
-        _uiRenderer.Draw(_uiList.Items);
-        if (World.SceneLoad is SceneLoad load)
+        SceneLoad? load = World.SceneLoad;
+        // While the scene is being built its own screens are half made: the loading screen stands in for them.
+        if (load is not { HoldsTheWorld: true })
         {
-            LoadingBar.Draw(ui, width, height, load.Step, load.Progress);
+            _uiList.Build(_ui);
+            _uiRenderer.Draw(_uiList.Items);
+        }
+        if (load != null)
+        {
+            if (load.HoldsTheWorld || World.CurrentScene == null)
+            {
+                LoadingBar.Backdrop(ui, width, height);
+            }
+            LoadingBar.Draw(ui, width, height, load.Step, LoadProgress ?? load.Progress);
         }
     }
 

@@ -22,7 +22,6 @@ internal sealed partial class EngineView
 
     private readonly Dictionary<EngineMaterial, (int Id, int Version)> _materials = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int Mesh, int SubMesh), (int Handle, int Version)> _meshes = [];
-    private readonly Dictionary<(int Mesh, int SubMesh, int Version), MeshData> _cpuMeshes = [];
     private readonly DebugGeometryFeed _debug = new();
     private readonly Dictionary<MeshRenderer, (Vector3 At, int Centre, int Low, int High)> _cellHints = new(ReferenceEqualityComparer.Instance);
     private int _bakedStaticVersion = -1;
@@ -65,24 +64,7 @@ internal sealed partial class EngineView
         view.FogStart = rs.Fog.Start;
         view.FogEnd = rs.Fog.End;
 
-        foreach (Light l in rs.Lights)
-        {
-            if (!l.IsActiveAndEnabled || l.Intensity <= 0)
-            {
-                continue;
-            }
-            Vector3 color = l.Color.Rgb * l.Intensity;
-            LightData data = l.Type switch
-            {
-                LightType.Spot => LightData.Spot(l.Position, l.Direction, color, l.Range, l.SpotAngle),
-                // Parallel light: a point so far away that its rays are parallel and its falloff flat.
-                LightType.Directional => LightData.Point(view.CameraPosition - l.Direction * 5000f, color, 1e6f),
-                _ => LightData.Point(l.Position, color, l.Range),
-            };
-            data.Id = l.Id;
-            data.Bakeable = l.Type != LightType.Directional;
-            view.Lights.Add(data);
-        }
+        CollectLights(rs, view.CameraPosition, view.Lights);
         view.IndexLights();
 
         view.Cells = rs.Cells;
@@ -91,13 +73,11 @@ internal sealed partial class EngineView
             rs.Cells.Update(cam.Transform.Position, cam.Transform.Rotation, cam.FieldOfView, aspect, cam.NearClip);
         }
 
-        if (rs.StaticVersion != _bakedStaticVersion || !ReferenceEquals(world, _bakedWorld) || world.CurrentScene != _bakedScene)
+        if (!IsBaked(world, rs))
         {
-            _bakedScene = world.CurrentScene;
             _cellHints.Clear();
-            BakeStatic(world, rs, renderer, view);
-            _bakedStaticVersion = rs.StaticVersion;
-            _bakedWorld = world;
+            StaticWork work = CollectStatic(world, rs, renderer, view.CameraPosition);
+            ApplyStatic(work, BuildStatic(work, BakeThreads, _ => { }), renderer, view);
         }
 
         foreach (MeshRenderer r in rs.DynamicRenderers)
@@ -162,9 +142,46 @@ internal sealed partial class EngineView
         return cells.IsVisible(c.High) ? c.High : c.Centre;
     }
 
-    private void BakeStatic(World world, RenderSystem rs, SceneRenderer renderer, FrameView view)
+    private bool IsBaked(World world, RenderSystem rs) =>
+        rs.StaticVersion == _bakedStaticVersion && ReferenceEquals(world, _bakedWorld) && world.CurrentScene == _bakedScene;
+
+    private static void CollectLights(RenderSystem rs, Vector3 cameraPosition, List<LightData> into)
     {
-        var items = new List<StaticItem>();
+        foreach (Light l in rs.Lights)
+        {
+            if (!l.IsActiveAndEnabled || l.Intensity <= 0)
+            {
+                continue;
+            }
+            Vector3 color = l.Color.Rgb * l.Intensity;
+            LightData data = l.Type switch
+            {
+                LightType.Spot => LightData.Spot(l.Position, l.Direction, color, l.Range, l.SpotAngle),
+                // Parallel light: a point so far away that its rays are parallel and its falloff flat.
+                LightType.Directional => LightData.Point(cameraPosition - l.Direction * 5000f, color, 1e6f),
+                _ => LightData.Point(l.Position, color, l.Range),
+            };
+            data.Id = l.Id;
+            data.Bakeable = l.Type != LightType.Directional;
+            into.Add(data);
+        }
+    }
+
+    /// <summary>Threads the static light bake may use: the machine's cores but two, for the window and the rest.</summary>
+    public static int BakeThreads => Math.Max(1, Environment.ProcessorCount - 2);
+
+    /// <summary>What the static bake needs from the world, gathered on its thread: the rest reads nothing of it.</summary>
+    private sealed record StaticWork(
+        World World, string? Scene, int Version, List<StaticPart> Parts, LightData[] Lights,
+        Engine.Physics.PhysicsSystem? Physics, string? CachePath);
+
+    private readonly record struct StaticPart(EngineMesh Mesh, int SubMesh, Matrix4x4 Placed, int Material, int Cell);
+
+    private sealed record StaticResult(List<BatchChunk> Chunks, int[][]? Slots, int Baked, int Cached, double Seconds);
+
+    private StaticWork CollectStatic(World world, RenderSystem rs, SceneRenderer renderer, Vector3 cameraPosition)
+    {
+        var parts = new List<StaticPart>();
         foreach (MeshRenderer r in rs.StaticRenderers)
         {
             if (r.Mesh is not { VertexCount: > 0 } mesh)
@@ -177,38 +194,151 @@ internal sealed partial class EngineView
                 EngineMaterial? m = r.MaterialFor(sub);
                 if (m != null)
                 {
-                    items.Add(new StaticItem(CpuMesh(mesh, sub), placed, MaterialId(renderer, m), Vector4.One, r.Cell));
+                    parts.Add(new StaticPart(mesh, sub, placed, MaterialId(renderer, m), r.Cell));
                 }
             }
         }
-        List<BatchChunk> chunks = StaticBatcher.Build(items, ChunkSize);
-        int[][]? slots = null;
-        view.ForgetBakedLights();
-        if (BakeLight && world.TryGetSystem(out Engine.Physics.PhysicsSystem physics))
+        var lights = new List<LightData>();
+        CollectLights(rs, cameraPosition, lights);
+        Engine.Physics.PhysicsSystem? physics = BakeLight && world.TryGetSystem(out Engine.Physics.PhysicsSystem p) ? p : null;
+        string? path = BakeCachePath != null && world.CurrentScene is string scene ? BakeCachePath(scene) : null;
+        return new StaticWork(world, world.CurrentScene, rs.StaticVersion, parts, [.. lights], physics, path);
+    }
+
+    /// <summary>
+    /// Merges the static pieces into chunks and bakes their light, on up to <paramref name="threads"/> threads; reads
+    /// the world's meshes and physics only, which must stay still meanwhile. Reports its progress, 0 to 1.
+    /// </summary>
+    private static StaticResult BuildStatic(StaticWork work, int threads, Action<float> progress)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var meshes = new Dictionary<(int Mesh, int SubMesh, int Version), MeshData>();
+        var items = new List<StaticItem>(work.Parts.Count);
+        for (int i = 0; i < work.Parts.Count; i++)
         {
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            string? path = BakeCachePath != null && world.CurrentScene is string scene ? BakeCachePath(scene) : null;
-            var cache = path != null ? new LightBakeCache(path) : null;
-            // The smooth ramps over the stair steps are for walking only: the steps under them must still see the lamps.
-            var baker = new Engine.Rendering.LightBaker(physics) { Ignore = c => c.SceneObject.Name == Game.SceneNames.StairColliderC };
-            var bake = new ChunkLightBake(baker, cache);
-            ReadOnlySpan<LightData> lights = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(view.Lights);
-            slots = new int[chunks.Count][];
-            for (int i = 0; i < chunks.Count; i++)
+            StaticPart part = work.Parts[i];
+            var key = (part.Mesh.Id, part.SubMesh, part.Mesh.Version);
+            if (!meshes.TryGetValue(key, out MeshData? data))
             {
-                slots[i] = ChunkLightBake.PickSlots(chunks[i].Bounds, lights);
-                bake.Bake(chunks[i].Mesh, slots[i], lights, shell: chunks[i].Cell >= 0);
+                data = ToMeshData(part.Mesh, part.SubMesh);
+                meshes[key] = data;
             }
-            foreach (LightData l in lights)
+            items.Add(new StaticItem(data, part.Placed, part.Material, Vector4.One, part.Cell));
+            if ((i & 63) == 0) progress(0.1f * i / work.Parts.Count);
+        }
+        List<BatchChunk> chunks = StaticBatcher.Build(items, ChunkSize);
+        progress(0.15f);
+        if (work.Physics == null)
+        {
+            return new StaticResult(chunks, null, 0, 0, clock.Elapsed.TotalSeconds);
+        }
+        var cache = work.CachePath != null ? new LightBakeCache(work.CachePath) : null;
+        Engine.Physics.PhysicsSystem physics = work.Physics;
+        // The smooth ramps over the stair steps are for walking only: the steps under them must still see the lamps.
+        var bake = new ChunkLightBake(
+            () => new Engine.Rendering.LightBaker(physics) { Ignore = c => c.SceneObject.Name == Game.SceneNames.StairColliderC },
+            cache);
+        int total = Math.Max(1, chunks.Sum(c => c.Mesh.VertexCount));
+        int[][] slots;
+        using (var ticker = new Timer(_ => progress(0.15f + 0.83f * bake.DoneVertices / total), null, 0, 50))
+        {
+            slots = bake.BakeAll(chunks.Select(c => c.Mesh).ToList(), chunks.Select(c => c.Bounds).ToList(),
+                chunks.Select(c => c.Cell >= 0).ToList(), work.Lights, threads);
+        }
+        cache?.Save();
+        progress(1f);
+        return new StaticResult(chunks, slots, bake.BakedVertices, bake.CachedVertices, clock.Elapsed.TotalSeconds);
+    }
+
+    private void ApplyStatic(StaticWork work, StaticResult result, SceneRenderer renderer, FrameView view)
+    {
+        view.ForgetBakedLights();
+        if (result.Slots != null)
+        {
+            foreach (LightData l in work.Lights)
             {
                 view.NoteBakedLight(l.Id, l.Position);
             }
-            cache?.Save();
-            LastBake = (bake.BakedVertices, bake.CachedVertices, clock.Elapsed.TotalSeconds);
+            LastBake = (result.Baked, result.Cached, result.Seconds);
         }
-        renderer.SetStatic(chunks, slots);
-        // The renderer holds its own copies now; the merged pieces are made again only when the static set changes.
-        _cpuMeshes.Clear();
+        renderer.SetStatic(result.Chunks, result.Slots);
+        _bakedScene = work.Scene;
+        _bakedStaticVersion = work.Version;
+        _bakedWorld = work.World;
+    }
+
+    /// <summary>
+    /// The static bake as a job of the scene's load: gathered now, merged and baked on workers while the loading
+    /// screen draws (the load holds the world, and the physics is held still for the bakers), handed to the renderer
+    /// in one frame and <paramref name="baked"/> told in the next (the host collects the load's garbage there), so
+    /// nothing is left for the first frame of play.
+    /// </summary>
+    public SceneLoadJob? BakeJob(World world, SceneRenderer renderer, FrameView view, Action baked, Func<bool> warm)
+    {
+        if (!world.TryGetSystem(out RenderSystem rs))
+        {
+            return null;
+        }
+        _cellHints.Clear();
+        return new StaticBakeJob(this, CollectStatic(world, rs, renderer, view.CameraPosition), renderer, view, baked, warm);
+    }
+
+    private sealed class StaticBakeJob : SceneLoadJob
+    {
+        private readonly EngineView _owner;
+        private readonly StaticWork _work;
+        private readonly SceneRenderer _renderer;
+        private readonly FrameView _view;
+        private readonly Action _baked;
+        private readonly Func<bool> _warm;
+        private readonly IDisposable? _hold;
+        private Task<StaticResult>? _task;
+        private volatile float _progress;
+        private int _stage;
+
+        public StaticBakeJob(EngineView owner, StaticWork work, SceneRenderer renderer, FrameView view, Action baked, Func<bool> warm)
+        {
+            (_owner, _work, _renderer, _view, _baked, _warm) = (owner, work, renderer, view, baked, warm);
+            _hold = work.Physics?.HoldStill();
+            _task = Task.Run(() =>
+            {
+                try
+                {
+                    return BuildStatic(work, BakeThreads, p => _progress = Math.Max(_progress, Math.Min(p, 0.98f)));
+                }
+                finally
+                {
+                    _hold?.Dispose();
+                }
+            });
+        }
+
+        public override float Progress => _progress;
+
+        public override bool Advance()
+        {
+            if (_task is { IsCompleted: false }) return false;
+            // A frame each: to the renderer, the load's garbage collected, then the first draw warmed up.
+            switch (_stage < 2 ? _stage++ : _stage)
+            {
+                case 0:
+                    _owner.ApplyStatic(_work, _task!.GetAwaiter().GetResult(), _renderer, _view);
+                    // The renderer has its copies: the merged meshes must not outlive this for the collection next frame.
+                    _task = null;
+                    _progress = 0.985f;
+                    return false;
+                case 1:
+                    _baked();
+                    _progress = 0.99f;
+                    return false;
+                default:
+                    if (!_warm()) return false;
+                    _progress = 1f;
+                    return true;
+            }
+        }
+
+        public override void Wait() => _task?.Wait();
     }
 
     private int MaterialId(SceneRenderer renderer, EngineMaterial m)
@@ -252,17 +382,6 @@ internal sealed partial class EngineView
         int handle = renderer.AddMesh(ToMeshData(mesh, sub));
         _meshes[key] = (handle, mesh.Version);
         return handle;
-    }
-
-    private MeshData CpuMesh(EngineMesh mesh, int sub)
-    {
-        var key = (mesh.Id, sub, mesh.Version);
-        if (!_cpuMeshes.TryGetValue(key, out MeshData? data))
-        {
-            data = ToMeshData(mesh, sub);
-            _cpuMeshes[key] = data;
-        }
-        return data;
     }
 
     /// <summary>One sub-mesh as renderer geometry, with only the vertices it uses.</summary>

@@ -10,6 +10,20 @@ internal static class LoadingBar
     private static readonly Color Fill = new(150, 28, 24, 255);
     private static readonly Color Label = new(200, 190, 170, 255);
 
+    private static readonly Color Bone = new(219, 207, 181, 255);
+    private static readonly Color Blood = new(140, 15, 13, 255);
+
+    /// <summary>The menu's loading screen, for the frames without it: black, with its heading and line at the lower right.</summary>
+    public static void Backdrop(UiPainter ui, int width, int height)
+    {
+        UiPainter.Rect(new Rectangle(0, 0, width, height), Color.Black);
+        // Laid out as the menu lays it out on its 1920 by 1080 canvas (boxes hung from the lower right corner).
+        float scale = MathF.Sqrt(width / 1920f * (height / 1080f));
+        float right = width - 90f * scale;
+        ui.Text(Content.Menus.MenuTexts.Loading, new Vector2(right, height - (170f + 30f) * scale), 56f * scale, Bone, TextAlign.Right);
+        ui.Text(Content.Menus.MenuTexts.LoadingLine, new Vector2(right, height - (105f + 19f) * scale), 34f * scale, Blood, TextAlign.Right);
+    }
+
     public static void Draw(UiPainter ui, int width, int height, string step, float progress)
     {
         float w = width * 0.4f, h = Math.Max(6f, height * 0.012f);

@@ -19,17 +19,33 @@ internal sealed class Lifecycle
 
     public void BeginDefer() => _deferDepth++;
 
-    public void EndDefer()
+    public void EndDefer() => EndDeferSome(null);
+
+    private int _applyAt;
+
+    /// <summary>
+    /// Ends a defer; for the outermost one applies the queued changes in order while <paramref name="keepGoing"/>
+    /// says so (at least one each call), and returns false when some are left for the next call. Between calls
+    /// the defer stands again, so the order of the hooks is the same as applied in one go.
+    /// </summary>
+    public bool EndDeferSome(Func<bool>? keepGoing)
     {
-        if (--_deferDepth > 0) return;
+        if (--_deferDepth > 0) return true;
         // Creation hooks may queue more; index loop sees them.
-        for (int i = 0; i < _queue.Count; i++)
+        for (int applied = 0; _applyAt < _queue.Count; _applyAt++, applied++)
         {
-            var c = _queue[i];
+            if (applied > 0 && keepGoing != null && !keepGoing())
+            {
+                _deferDepth++;
+                return false;
+            }
+            var c = _queue[_applyAt];
             c.IsQueued = false;
             Apply(c);
         }
         _queue.Clear();
+        _applyAt = 0;
+        return true;
     }
 
     public void Refresh(Component c)

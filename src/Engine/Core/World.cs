@@ -24,6 +24,13 @@ public sealed record WorldOptions
     /// screen), and is built once they are ready; otherwise the whole load happens at once.
     /// </summary>
     public bool LoadInBackground { get; init; }
+
+    /// <summary>
+    /// Seconds of building a background load may spend in one frame before it lets the frame be drawn: build steps
+    /// are run one after another until it is spent (at least one a frame). 0 builds one step a frame. Only how the
+    /// steps fall into frames depends on it, never what they build.
+    /// </summary>
+    public double LoadFrameBudget { get; init; }
 }
 
 /// <summary>
@@ -49,6 +56,7 @@ public sealed class World
     private readonly bool _deferSceneLoads;
     private readonly bool _loadInBackground;
     private float _reportedLoad = -1;
+    private readonly double _loadFrameBudget;
 
     internal readonly ObjectIndex Index = new();
 
@@ -67,6 +75,7 @@ public sealed class World
         _maxSteps = Math.Max(1, options.MaxStepsPerFrame);
         _deferSceneLoads = options.DeferSceneLoads;
         _loadInBackground = options.LoadInBackground;
+        _loadFrameBudget = options.LoadFrameBudget;
         Sequences = new SequenceRunner(this);
     }
 
@@ -288,16 +297,56 @@ public sealed class World
         SceneLoad.StartPreparing(background: true);
     }
 
-    /// <summary>Builds the stepped load once it is prepared; true while it is still preparing.</summary>
+    /// <summary>
+    /// Moves the stepped load on by one frame: while it prepares the scene before keeps running; once prepared the
+    /// scene is replaced and each frame builds one step or advances the finishing jobs. True when the load holds
+    /// the world this frame (nothing else of the frame runs).
+    /// </summary>
     private bool AdvanceSceneLoad()
     {
         var load = SceneLoad!;
-        if (load.Progress > 0) ReportLoad(load.Step, load.Progress);
-        if (!load.Prepared) return true;
-        load.ThrowIfFailed();
-        SceneLoad = null;
-        ReplaceScene(load.Scene, w => load.Build(w, ReportLoad));
-        return false;
+        if (load.Phase == SceneLoadPhase.Preparing)
+        {
+            if (load.Progress > 0) ReportLoad(load.Step, load.Progress);
+            if (!load.Prepared) return false;
+            load.ThrowIfFailed();
+            BeginReplace(load.Scene);
+            load.BeginBuilding();
+        }
+        try
+        {
+            if (load.Phase == SceneLoadPhase.Building)
+            {
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                bool InBudget() => System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds < _loadFrameBudget;
+                if (!load.Built)
+                {
+                    if (load.BuildNext(this, ReportLoad))
+                    {
+                        while (InBudget() && load.BuildNext(this, ReportLoad)) { }
+                        return true;
+                    }
+                    load.Built = true;
+                    return true;
+                }
+                // The creation hooks of everything built, a frame's budget at a time, then the systems hear of the scene.
+                if (!Lifecycle.EndDeferSome(InBudget)) return true;
+                foreach (var s in _systems) s.OnSceneLoaded(load.Scene);
+                load.BeginFinishing();
+            }
+            if (load.FinishNext(this, ReportLoad, wait: false))
+            {
+                SceneLoad = null;
+                ReportLoad(load.Step, 1f);
+            }
+        }
+        catch
+        {
+            SceneLoad = null;
+            if (load.Phase == SceneLoadPhase.Building) Lifecycle.EndDefer();
+            throw;
+        }
+        return true;
     }
 
     /// <summary>Replaces the scene now: every root not kept alive is destroyed and the new scene built.</summary>
@@ -312,12 +361,38 @@ public sealed class World
         }
         var load = new SceneLoad(name, steps);
         _reportedLoad = -1;
-        SceneLoad = null;
-        load.StartPreparing(background: false, ReportLoad);
-        ReplaceScene(name, w => load.Build(w, ReportLoad));
+        SceneLoad = load;
+        try
+        {
+            load.StartPreparing(background: false, ReportLoad);
+            BeginReplace(name);
+            load.BeginBuilding();
+            try
+            {
+                while (load.BuildNext(this, ReportLoad)) { }
+            }
+            finally
+            {
+                EndReplace(name);
+            }
+            load.BeginFinishing();
+            load.FinishNext(this, ReportLoad, wait: true);
+        }
+        finally
+        {
+            SceneLoad = null;
+        }
+        ReportLoad(load.Step, 1f);
     }
 
     private void ReplaceScene(string name, Action<World> build)
+    {
+        BeginReplace(name);
+        try { build(this); }
+        finally { EndReplace(name); }
+    }
+
+    private void BeginReplace(string name)
     {
         _pendingScene = null;
         _deferredScene = null;
@@ -332,8 +407,11 @@ public sealed class World
         CurrentScene = name;
         SceneLoadCount++;
         Lifecycle.BeginDefer();
-        try { build(this); }
-        finally { Lifecycle.EndDefer(); }
+    }
+
+    private void EndReplace(string name)
+    {
+        Lifecycle.EndDefer();
         foreach (var s in _systems) s.OnSceneLoaded(name);
     }
 
@@ -349,7 +427,7 @@ public sealed class World
             if (_loadInBackground && Scenes.StepsOf(scene) is { } steps) BeginSceneLoad(scene, steps);
             else LoadSceneNow(scene);
         }
-        if (SceneLoad != null) AdvanceSceneLoad();
+        if (SceneLoad != null && AdvanceSceneLoad()) return;
 
         Time.BeginFrame(deltaTime);
 

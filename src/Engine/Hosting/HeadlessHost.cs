@@ -17,6 +17,8 @@ public sealed record HostOptions
     public bool ThrowOnBehaviourError { get; init; } = true;
     /// <summary>Called with the new world before the first scene loads (to add systems).</summary>
     public Action<World>? Configure { get; init; }
+    /// <summary>Scenes asked for load the way a window loads them: deferred, prepared in the background, built over frames.</summary>
+    public bool LoadInBackground { get; init; }
 }
 
 /// <summary>
@@ -32,7 +34,11 @@ public sealed class HeadlessHost
         var settings = Options.SettingsPath == null ? new SettingsStore(log) : new SettingsStore(Options.SettingsPath, log);
         if (Options.Settings != null)
             foreach (var (k, v) in Options.Settings) settings.SetInt(k, v);
-        World = new World(new WorldOptions { Seed = Options.Seed, Settings = settings, Log = log, Scenes = scenes });
+        World = new World(new WorldOptions
+        {
+            Seed = Options.Seed, Settings = settings, Log = log, Scenes = scenes,
+            LoadInBackground = Options.LoadInBackground, DeferSceneLoads = Options.LoadInBackground,
+        });
         Options.Configure?.Invoke(World);
     }
 

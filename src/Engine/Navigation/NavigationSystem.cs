@@ -155,9 +155,26 @@ public sealed class NavigationSystem : WorldSystem
 
     protected internal override void OnSceneUnloading() => SetMesh(null);
 
+    /// <summary>
+    /// A load step's job that bakes the mesh on a worker from the built scene's static geometry (gathered first on the
+    /// world's thread, so the worker reads nothing of the world); a scene whose load has it is not baked at its load.
+    /// </summary>
+    public static readonly Func<World, SceneLoadJob?> BakeStep = static w => w.GetSystem<NavigationSystem>().BakeJob();
+
+    private SceneLoadJob? BakeJob()
+    {
+        if (!BakeOnSceneLoad || Mesh != null || !CanBake) return null;
+        NavBakeInput input = BakeSource?.Invoke() ?? FromStaticColliders();
+        NavBakeSettings settings = BakeSettings;
+        return SceneLoadJob.OnWorker(_ => NavMeshBuilder.Bake(input, settings), SetMesh);
+    }
+
+    private bool CanBake => BakeSource != null || World.TryGetSystem<Physics.PhysicsSystem>(out _);
+
     protected internal override void OnSceneLoaded(string name)
     {
-        if (BakeOnSceneLoad && Mesh == null && (BakeSource != null || World.TryGetSystem<Physics.PhysicsSystem>(out _)))
+        if (World.SceneLoad?.Steps.Any(s => s.Finish == BakeStep) == true) return;
+        if (BakeOnSceneLoad && Mesh == null && CanBake)
             Bake();
     }
 }

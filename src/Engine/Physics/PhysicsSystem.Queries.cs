@@ -9,6 +9,34 @@ public sealed partial class PhysicsSystem
     private readonly List<Primitive> _queryPrims = [];
     private readonly List<MotorHit> _hitScratch = [];
 
+    private int _holds;
+
+    /// <summary>
+    /// Holds the colliders still for readers on other threads (a bake during a scene's load): the query tree is
+    /// brought up to date now, so queries only read it, and a physics step while held throws. Dispose to release.
+    /// Ray casts and <see cref="OverlapSphere(Vector3, float, List{Collider}, List{Primitive}, int, QueryTriggers)"/>
+    /// with a scratch of the reader's own are then safe from any thread.
+    /// </summary>
+    public IDisposable HoldStill()
+    {
+        // Once brought up to date the tree stays as it is until something changes: later queries only read it.
+        Scene.EnsureTree();
+        Interlocked.Increment(ref _holds);
+        return new Hold(this);
+    }
+
+    public bool IsHeldStill => Volatile.Read(ref _holds) > 0;
+
+    private sealed class Hold(PhysicsSystem physics) : IDisposable
+    {
+        private int _released;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _released, 1) == 0) Interlocked.Decrement(ref physics._holds);
+        }
+    }
+
     private static QueryFilter Filter(int layerMask, QueryTriggers triggers) => new(layerMask, triggers == QueryTriggers.Collide);
 
     /// <summary>First collider along the ray within <paramref name="maxDistance"/>. Rays starting inside a collider pass out of it.</summary>
@@ -81,14 +109,18 @@ public sealed partial class PhysicsSystem
 
     /// <summary>Adds every collider overlapping the sphere to <paramref name="into"/> (each once).</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> into, int layerMask = Layers.All,
-        QueryTriggers triggers = QueryTriggers.Ignore)
+        QueryTriggers triggers = QueryTriggers.Ignore) => OverlapSphere(center, radius, into, _queryPrims, layerMask, triggers);
+
+    /// <summary>As above with the caller's own scratch, so readers on several threads can query a held world.</summary>
+    internal int OverlapSphere(Vector3 center, float radius, List<Collider> into, List<Primitive> scratch,
+        int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Ignore)
     {
         var probe = Primitive.Sphere(center, radius);
         probe.UpdateBounds();
-        _queryPrims.Clear();
-        Scene.Gather(probe.Bounds, Filter(layerMask, triggers), _queryPrims);
+        scratch.Clear();
+        Scene.Gather(probe.Bounds, Filter(layerMask, triggers), scratch);
         int added = 0;
-        foreach (Primitive p in _queryPrims)
+        foreach (Primitive p in scratch)
         {
             if (Scene[p.Entry]?.Owner is Collider c && !into.Contains(c) && Narrow.Overlap(probe, p))
             {

@@ -410,6 +410,7 @@ public sealed partial class PhysicsSystem : WorldSystem
 
     protected internal override void OnPhysicsStep(float fixedDeltaTime)
     {
+        if (IsHeldStill) throw new InvalidOperationException("The physics world stepped while held still for a reader on another thread.");
         StepCount++;
         foreach (HingeJoint j in _joints) TryCreateJoint(j);
         SyncColliders(fixedDeltaTime);

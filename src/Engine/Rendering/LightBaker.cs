@@ -12,7 +12,9 @@ public readonly record struct BakeLight(Vector3 Position, float Range, Vector3 D
 /// <summary>
 /// Light and shade worked out once, from the physics world's solid colliders: how much of a lamp a surface point
 /// sees (its shadow factor) and how open the space around it is (ambient occlusion). Moving bodies (doors,
-/// items) cast nothing, since the result stays put while they move; triggers never do. Not thread-safe.
+/// items) cast nothing, since the result stays put while they move; triggers never do. One baker is for one thread;
+/// several bakers may work at once on one physics world held still (<see cref="PhysicsSystem.HoldStill"/>), and each
+/// point's result depends only on the colliders and the point, so how the work is shared out changes nothing.
 /// </summary>
 public sealed class LightBaker(PhysicsSystem physics)
 {
@@ -35,6 +37,7 @@ public sealed class LightBaker(PhysicsSystem physics)
     public Func<Collider, bool>? Ignore { get; init; }
 
     private readonly List<Collider> _overlaps = [];
+    private readonly List<Physics.Collision.Primitive> _scratch = [];
 
     private static readonly Vector3[] Hemisphere = FibonacciHemisphere(32);
 
@@ -129,7 +132,7 @@ public sealed class LightBaker(PhysicsSystem physics)
     private bool InsideSolid(Vector3 p)
     {
         _overlaps.Clear();
-        physics.OverlapSphere(p, 0.005f, _overlaps);
+        physics.OverlapSphere(p, 0.005f, _overlaps, _scratch);
         foreach (Collider c in _overlaps)
         {
             if (c.AttachedRigidbody == null && (Ignore == null || !Ignore(c))) return true;

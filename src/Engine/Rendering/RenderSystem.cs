@@ -51,6 +51,16 @@ public sealed class RenderSystem : WorldSystem
     /// <summary>Changes whenever the set of live static renderers or their materials changes.</summary>
     public int StaticVersion { get; private set; }
 
+    /// <summary>
+    /// The host's bake of the static geometry's light and shade, as a load job over the built scene; null where the
+    /// host bakes nothing (headless) or bakes when it first draws.
+    /// </summary>
+    public Func<World, SceneLoadJob?>? StaticLightBake { get; set; }
+
+    /// <summary>A load step's job that runs the host's <see cref="StaticLightBake"/>, so play starts with the light baked.</summary>
+    public static readonly Func<World, SceneLoadJob?> BakeStep =
+        static w => w.TryGetSystem(out RenderSystem rs) && rs.StaticLightBake is { } bake ? bake(w) : null;
+
     /// <summary>The live camera with the highest depth; among equals the one that went live last.</summary>
     public Camera? MainCamera
     {

@@ -33,9 +33,17 @@ internal static class RoomDressing
     /// <summary>Lays the dressing of every room; run once the furniture and the mechanisms stand, so it can keep clear of them.</summary>
     public static void Build(World w, HouseObjects house)
     {
+        foreach (bool _ in Pieces(w, house)) { }
+    }
+
+    /// <summary>The dressing a piece at a time (the lamps, the front, then a room each), for a load that builds a little a frame.</summary>
+    public static IEnumerable<bool> Pieces(World w, HouseObjects house)
+    {
         var root = w.CreateObject("RoomDressing", house.Root);
         LampFittings.Build(w, house, root);
+        yield return true;
         Facade.Build(w, house, root);
+        yield return true;
         var clear = KeepClear.Gather(w, house);
         foreach (var storey in house.Geometry.Plan.Storeys)
         {
@@ -45,6 +53,7 @@ internal static class RoomDressing
                 var p = new PieceBuilder(Prop.Seed(room.Name, new Vector3(room.Rect.X0, storey.Level, room.Rect.Z0))) { Grime = 0.25f, Repaint = Palette(room).Of };
                 Dress(p, house.Geometry, storey, room, clear);
                 InCell(w, p.Emit(o, isStatic: true), room.Name);
+                yield return true;
             }
         }
     }

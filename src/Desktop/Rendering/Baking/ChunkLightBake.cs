@@ -14,16 +14,44 @@ namespace Hagwyn.Desktop.Rendering.Baking;
 /// lights that reach it as its shadowing lights, and each vertex learns how much of each it sees and how open the
 /// space round it is. The lights themselves stay live in the shader, so flicker and switching still show; only
 /// their shadows are fixed. Results are kept on disk by what went into them, so a second start reads them.
+/// Chunks may be baked on several threads at once, one baker each, over a physics world held still: every vertex's
+/// result depends on the colliders and the vertex alone, so the bake is the same however it is shared out.
 /// </summary>
-internal sealed class ChunkLightBake(LightBaker baker, LightBakeCache? cache)
+internal sealed class ChunkLightBake(Func<LightBaker> newBaker, LightBakeCache? cache)
 {
     public const int Slots = 4;
 
     /// <summary>Bumped when the bake's method changes, so old cached results are not reused.</summary>
     private const int Method = 3;
 
-    public int BakedVertices { get; private set; }
-    public int CachedVertices { get; private set; }
+    private int _baked, _cached, _done;
+
+    public int BakedVertices => _baked;
+    public int CachedVertices => _cached;
+
+    /// <summary>Vertices finished so far (baked or read), readable from any thread while a bake runs.</summary>
+    public int DoneVertices => Volatile.Read(ref _done);
+
+    /// <summary>
+    /// Picks every chunk's slot lights and bakes them all, on up to <paramref name="threads"/> threads (each with a
+    /// baker of its own); <paramref name="shell"/> says per chunk whether it is the house's own shell.
+    /// </summary>
+    public int[][] BakeAll(IReadOnlyList<MeshData> meshes, IReadOnlyList<Bounds> bounds, IReadOnlyList<bool> shell,
+        LightData[] lights, int threads)
+    {
+        var slots = new int[meshes.Count][];
+        for (int i = 0; i < meshes.Count; i++) slots[i] = PickSlots(bounds[i], lights);
+        // Biggest first, so the last thread to finish is not left with a big chunk alone.
+        int[] order = Enumerable.Range(0, meshes.Count).OrderByDescending(i => meshes[i].VertexCount).ThenBy(i => i).ToArray();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) };
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, loadBalance: true), options,
+            newBaker, (i, _, baker) =>
+            {
+                Bake(baker, meshes[i], slots[i], lights, shell[i]);
+                return baker;
+            }, _ => { });
+        return slots;
+    }
 
     /// <summary>Chooses the chunk's shadowing lights; unused slots are 0.</summary>
     public static int[] PickSlots(Bounds bounds, ReadOnlySpan<LightData> lights)
@@ -43,7 +71,7 @@ internal sealed class ChunkLightBake(LightBaker baker, LightBakeCache? cache)
 
     /// <summary>Fills the chunk mesh's shadow and openness for its slot lights (found among <paramref name="lights"/> by id).</summary>
     /// <remarks><paramref name="shell"/>: the house's own walls and floors, whose edges run inside the walls; furniture sits inside its own collider.</remarks>
-    public void Bake(MeshData mesh, int[] slots, ReadOnlySpan<LightData> lights, bool shell = true)
+    public void Bake(LightBaker baker, MeshData mesh, int[] slots, ReadOnlySpan<LightData> lights, bool shell = true)
     {
         var slotLights = new BakeLight?[Slots];
         for (int k = 0; k < Slots; k++)
@@ -62,7 +90,8 @@ internal sealed class ChunkLightBake(LightBaker baker, LightBakeCache? cache)
         {
             mesh.Shadow = shadow;
             mesh.Openness = open;
-            CachedVertices += mesh.VertexCount;
+            Interlocked.Add(ref _cached, mesh.VertexCount);
+            Interlocked.Add(ref _done, mesh.VertexCount);
             return;
         }
 
@@ -84,10 +113,12 @@ internal sealed class ChunkLightBake(LightBaker baker, LightBakeCache? cache)
             }
             shadow[v] = s;
             open[v] = baker.Openness(p, nrm, shell);
+            if ((v & 255) == 255) Interlocked.Add(ref _done, 256);
         }
         mesh.Shadow = shadow;
         mesh.Openness = open;
-        BakedVertices += mesh.VertexCount;
+        Interlocked.Add(ref _baked, mesh.VertexCount);
+        Interlocked.Add(ref _done, mesh.VertexCount & 255);
         cache?.Put(key, shadow, open);
     }
 
@@ -153,6 +184,11 @@ internal sealed class LightBakeCache
 
     public bool TryGet(ulong key, int vertices, out Vector4[] shadow, out float[] open)
     {
+        lock (_entries) return TryGetLocked(key, vertices, out shadow, out open);
+    }
+
+    private bool TryGetLocked(ulong key, int vertices, out Vector4[] shadow, out float[] open)
+    {
         _used.Add(key);
         if (_entries.TryGetValue(key, out var e) && e.Shadow.Length == vertices)
         {
@@ -166,9 +202,12 @@ internal sealed class LightBakeCache
 
     public void Put(ulong key, Vector4[] shadow, float[] open)
     {
-        _entries[key] = (shadow, open);
-        _used.Add(key);
-        _dirty = true;
+        lock (_entries)
+        {
+            _entries[key] = (shadow, open);
+            _used.Add(key);
+            _dirty = true;
+        }
     }
 
     /// <summary>Writes the entries used by this bake (dropping stale ones) when anything new was baked.</summary>

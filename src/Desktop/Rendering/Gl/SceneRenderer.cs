@@ -38,6 +38,9 @@ internal sealed class SceneRenderer : IDisposable
     private QualityProfile _quality;
     private FrameView? _view;
 
+    /// <summary>The textures the renderer draws with, uploaded when first asked for.</summary>
+    public TextureBank Textures => _textures;
+
     public SceneRenderer(TextureBank textures)
     {
         _textures = textures;
