@@ -3,6 +3,7 @@ using Hagwyn.Content.Assembling;
 using Hagwyn.Content.Tests.RealHouse.Routes;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Input;
+using Hagwyn.Engine.Navigation;
 using Hagwyn.Engine.Physics;
 using Hagwyn.Game;
 
@@ -34,6 +35,14 @@ public static class AllRoutesBot
 
     /// <summary>Outside the shed's door: the way out of the tunnel (the old cellar's doors stay locked).</summary>
     private static readonly Vector3 BeforeTheShed = new(9f, 0f, 42f);
+
+    /// <summary>
+    /// The arch between the storage and the gallery, then the gallery before the bathroom's door: the way between the
+    /// storage and the bathroom while the hidden room between them is shut (the walker would plan through it).
+    /// </summary>
+    private static readonly RouteStep[] ByTheGallery = [new WalkStep(16.5f, Upper, 14f), new WalkStep(23f, Upper, 13.5f)];
+
+    private static readonly RouteStep[] ByTheGalleryBack = [new WalkStep(23f, Upper, 13.5f), new WalkStep(16.5f, Upper, 14f)];
 
     public static readonly Route Cell = new("cell: camera shuts it, pins pulled, out", Always,
         static _ => LockRoutes.OutOfTheCell,
@@ -138,21 +147,21 @@ public static class AllRoutesBot
         static p => !p.Host.Get<Rigidbody>("rivNerTavla").IsKinematic);
 
     public static readonly Route PaintingLever = new("painting lever: bookshelf slides, into the hidden room", Always,
-        static _ => [new WalkStep(22f, Upper, 19.5f), .. LockRoutes.PaintingLever],
+        static _ => [.. ByTheGalleryBack, new WalkStep(22f, Upper, 19.5f), .. LockRoutes.PaintingLever],
         static p => p.Host.Object("tavelspak").Tag == SceneObject.Untagged && p.Feet.X > 25.5f);
 
-    /// <summary>The remote by its lock in the bathroom: the small door unlocks, opens, and he walks into the hidden room.</summary>
+    /// <summary>The remote by its lock in the bathroom: the small door into the hidden room unlocks and opens.</summary>
     public static readonly Route RemoteDoor = new("remote: the small door into the hidden room", Always,
         static _ =>
         [
             new TakeStep("remotecontrol"),
+            .. ByTheGallery,
             new WalkStep(27.6f, Upper, 15.6f, 0.4f),
             new PressStep(ControlNames.Remote, null),
             new PressAtStep(HousePuzzles.RemoteDoorName, ControlNames.OpenDoor),
-            new WaitStep(1f),
-            new WalkStep(27.2f, Upper, 20.5f, 0.5f),
+            new WaitStep(1.5f),
         ],
-        static p => p.Host.Object(HousePuzzles.RemoteDoorName).Tag == DoorTags.smalldoorOpen && p.Feet.Z > 18f);
+        static p => p.Host.Object(HousePuzzles.RemoteDoorName).Tag == DoorTags.smalldoorOpen);
 
     public static readonly Route FanCable = new("attic fan: wire cutter cuts its cable", Always,
         static _ => [new TakeStep("avbitare"), new PressAtStep("KabelVind", ControlNames.Action)],
@@ -207,6 +216,9 @@ public static class AllRoutesBot
 
     private static readonly Vector3 InThePlayhouse = new(39.6f, 0f, 46.4f);
 
+    /// <summary>On the way out from the utility room or the office: not past the open secret door's leaf.</summary>
+    private static readonly Vector3 InTheBackCorridor = new(20f, 0f, 17f);
+
     public static readonly Route PlayhouseDoor = new("playhouse: key takes the padlock off", Always,
         static _ =>
         [
@@ -220,8 +232,8 @@ public static class AllRoutesBot
     public static readonly Route PlayhouseCogs = new("playhouse: both cogs open the hatch", Always,
         static _ =>
         [
-            new TakeStep("kugg1"), new WalkStep(InThePlayhouse, 0.5f), new PressAtStep("stortkugg", ControlNames.Action),
-            new TakeStep("kugg2"), new WalkStep(InThePlayhouse, 0.5f), new PressAtStep("stortkugg", ControlNames.Action),
+            new TakeStep("kugg1"), new WalkStep(InThePlayhouse, 0.5f) { Via = InTheBackCorridor }, new PressAtStep("stortkugg", ControlNames.Action),
+            new TakeStep("kugg2"), new WalkStep(InThePlayhouse, 0.5f) { Via = InTheBackCorridor }, new PressAtStep("stortkugg", ControlNames.Action),
         ],
         static p => p.Host.Object("kugg1inPlace").ActiveInHierarchy && p.Host.Object("kugg2inPlace").ActiveInHierarchy
             && p.Host.Object("stortkugg").Tag == SceneObject.Untagged);
@@ -238,7 +250,8 @@ public static class AllRoutesBot
             new WalkStep(4.5f, Cellar, 40f),
             new WalkStep(4.5f, Cellar, 31f),
         ],
-        static p => p.Host.Get<moveTunnellock>("moveTunnellock").LockMoved && p.Feet.Z < 34f);
+        // Passed on an earlier way through the tunnel, the bar is gone twenty seconds after it gave way.
+        static p => p.World.Find("moveTunnellock") is not { } bar || bar.GetComponent<moveTunnellock>()!.LockMoved ? p.Feet.Z < 34f : false);
 
     /// <summary>Back up through the shed and to the garage; the glove box opens with the open-door button.</summary>
     public static readonly Route GloveBox = new("car's glove box", Always,
@@ -254,29 +267,36 @@ public static class AllRoutesBot
     /// <summary>Every route but the car's, in the order one game plays them.</summary>
     public static readonly Route[] Mechanisms =
     [
-        Cell, CellGrating, TilePuzzle, Safe, SecretDoor, SteelDoor, Guillotine, WeaponCabinet, IndoorScrewPlate, Book,
-        FallingPainting, PaintingLever, RemoteDoor, FanCable, Plank, SpecialKeyDoor, PressurePlate, Painting,
-        Well, CrowBowl, PlayhouseDoor, PlayhouseCogs, OutsideScrewPlate, TunnelLock, GloveBox,
+        Cell, CellGrating, TilePuzzle, Safe, SecretDoor, SteelDoor, Guillotine, WeaponCabinet, Book, IndoorScrewPlate, OutsideScrewPlate,
+        FallingPainting, RemoteDoor, PaintingLever, FanCable, Plank, SpecialKeyDoor, PressurePlate, Painting,
+        Well, CrowBowl, PlayhouseDoor, PlayhouseCogs, TunnelLock, GloveBox,
     ];
 
     /// <summary>
     /// A part of the house whose shortest way in or out runs through a door that does not open for him (the walker
     /// plans through shut doorways): while it applies, he goes in and out by its own legs.
     /// </summary>
-    private sealed record Pocket(string Name, Func<Vector3, bool> Contains, Func<RealPlayer, bool> Applies, RouteStep[] In, RouteStep[] Out);
+    /// <remarks>A way that would only pass through it goes by <see cref="Pocket.Around"/> first.</remarks>
+    private sealed record Pocket(string Name, Func<Vector3, bool> Contains, Func<RealPlayer, bool> Applies, RouteStep[] In, RouteStep[] Out, Func<RealPlayer, RouteStep[]> Around);
 
     private static readonly Pocket[] Pockets =
     [
         // The old cellar's doors stay locked for him: the way in is the tunnel from the shed.
-        new("old cellar", static v => v.Y < -2f && v.X < 8.5f && v.Z > 16f,
+        new("old cellar", static v => v.Y < -2f && v.X < 7.8f && v.Z > 16.2f,
             static p => p.Host.Object("doorBoilerOld").Tag == DoorTags.innerdoorLocked && p.Host.Object("doorOldWine").Tag == DoorTags.innerdoorLocked,
             [new WalkStep(BeforeTheShed), new WalkStep(4.5f, Cellar, 44f), new WalkStep(4.5f, Cellar, 26f)],
-            [new WalkStep(4.5f, Cellar, 26f), new WalkStep(4.5f, Cellar, 44f), new WalkStep(BeforeTheShed)]),
-        // The hidden room while its small door is shut: in and out past the slid bookshelf.
-        new("hidden room", static v => v.Y is > 3f and < 8f && v.X > 25f && v.Z > 18f && v.X < 34f,
-            static p => p.Host.Object(HousePuzzles.RemoteDoorName).Tag != DoorTags.smalldoorOpen,
+            [new WalkStep(4.5f, Cellar, 26f), new WalkStep(4.5f, Cellar, 44f), new WalkStep(BeforeTheShed)],
+            // Between the grounds and the rest of the cellar: by the back door, the hall and the cellar stairs, not the tunnel.
+            static p => p.Feet.Y < -2f
+                ? [new WalkStep(14f, Cellar, 6f), new WalkStep(17f, 0f, 8f)]
+                : [new WalkStep(6.5f, 0f, 21f), new WalkStep(17f, 0f, 8f)]),
+        // The hidden room while its small door is locked: in and out past the slid bookshelf, and round it by the gallery.
+        new("hidden room", static v => v.Y is > 3f and < 8f && v.X > 25.2f && v.Z > 18.2f && v.X < 34f,
+            static p => p.Host.Object(HousePuzzles.RemoteDoorName).Tag == DoorTags.smalldoorLocked,
             [new WalkStep(22f, Upper, 21f), new GoStraightStep(new Vector3(23.5f, Upper, 21f), new Vector3(26.5f, Upper, 21f))],
-            [new WalkStep(26.5f, Upper, 21f), new GoStraightStep(new Vector3(23.5f, Upper, 21f), new Vector3(22f, Upper, 21f))]),
+            [new WalkStep(26.5f, Upper, 21f), new GoStraightStep(new Vector3(23.5f, Upper, 21f), new Vector3(22f, Upper, 21f))],
+            // Between the storage and the bathroom: by the arch to the gallery and the bathroom's own door.
+            static _ => [new WalkStep(16.5f, Upper, 16.5f), new WalkStep(16.5f, Upper, 13.5f), new WalkStep(23f, Upper, 13.5f)]),
     ];
 
     /// <summary>Plays the route's steps; null when the house says it is done, else why not.</summary>
@@ -300,16 +320,112 @@ public static class AllRoutesBot
         {
             foreach (var pocket in Pockets)
             {
+                if (!pocket.Applies(p)) continue;
                 bool inside = pocket.Contains(p.Feet), there = pocket.Contains(goal);
-                if (inside == there || !pocket.Applies(p)) continue;
-                if (RouteRunner.RunAll(p, inside ? pocket.Out : pocket.In) is { } why) return $"{(inside ? "out of" : "into")} the {pocket.Name}: {why}";
+                if (inside != there)
+                {
+                    // Into it from elsewhere in the cellar: up and round first.
+                    var legs = inside ? pocket.Out : p.Feet.Y < -2f && pocket.Around(p) is var up ? [.. up, .. pocket.In] : pocket.In;
+                    foreach (var leg in legs)
+                        if (RunOrStepAside(p, leg) is { } why) return $"{(inside ? "out of" : "into")} the {pocket.Name}: {why}";
+                }
+
+                // Out of it, the shortest way on may still run back through it.
+                if (pocket.Contains(p.Feet) || there || !Passes(p, goal, pocket)) continue;
+                foreach (var leg in pocket.Around(p))
+                    if (RunOrStepAside(p, leg) is { } around) return $"round the {pocket.Name}: {around}";
             }
         }
 
+        // Up to a place from where the eye sees the target first: the reach tries the nearest places round it, which
+        // may be in the room beyond its wall.
+        // Only a help: where that walk fails, the reach tries its own places from wherever he got to.
+        if (step is TakeStep or PressAtStep or HoldAtStep && Target(p, step) is { } target && InSight(p, target) is { } place
+            && Vector3.Distance(place, p.Feet) > 1f)
+            RouteRunner.Run(p, new WalkStep(place, 0.4f) { Via = step.Via });
+
+        return RunOrStepAside(p, step);
+    }
+
+    private static SceneObject? Target(RealPlayer p, RouteStep step) => step switch
+    {
+        TakeStep take when !RouteRunner.Holds(p, take.ItemTag) => p.World.FindWithTag(take.ItemTag),
+        PressAtStep at => RouteTargets.Find(p.World, at.Target),
+        HoldAtStep hold => RouteTargets.Find(p.World, hold.Target),
+        _ => null,
+    };
+
+    /// <summary>The nearest standing place round the target (as the reach picks them) from where nothing hides it.</summary>
+    private static Vector3? InSight(RealPlayer p, SceneObject target)
+    {
+        var nav = p.World.GetSystem<NavigationSystem>();
+        var physics = p.World.GetSystem<PhysicsSystem>();
+        var aim = RealPlayer.CentreOf(target);
+        Vector3? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var d in new[] { 1.6f, 2.6f })
+        {
+            for (int i = 0; i < 12; i++)
+            {
+                float turn = MathF.Tau * i / 12f;
+                var at = new Vector3(aim.X + d * MathF.Sin(turn), aim.Y + 0.5f, aim.Z + d * MathF.Cos(turn));
+                if (!physics.Raycast(at, -Vector3.UnitY, out var floor, 4.2f, ~(1 << HouseCast.PlayerLayer))) continue;
+                if (!nav.SamplePosition(floor.Point, 0.4f, out var on) || MathF.Abs(on.Y - floor.Point.Y) > 0.5f) continue;
+                if (Pockets.Any(k => k.Applies(p) && k.Contains(on) && !k.Contains(aim))) continue;
+                var eye = on + new Vector3(0f, 1.6f, 0f);
+                var toAim = aim - eye;
+                if (physics.Raycast(eye, Vector3.Normalize(toAim), out var hit, toAim.Length(), ~(1 << HouseCast.PlayerLayer)) && !Within(hit.SceneObject, target)) continue;
+                float dist = Vector3.Distance(on, p.Feet);
+                if (dist < bestDistance) (best, bestDistance) = (on, dist);
+            }
+        }
+
+        return best;
+    }
+
+    private static bool Within(SceneObject hit, SceneObject target)
+    {
+        for (var o = hit.Transform; o != null; o = o.Parent)
+            if (o.SceneObject == target) return true;
+        return false;
+    }
+
+    private static string? RunOrStepAside(RealPlayer p, RouteStep step)
+    {
         var failure = RouteRunner.Run(p, step);
         if (failure == null || !p.IsUp || !failure.Contains("stuck")) return failure;
         // Wedged between a door leaf and the furniture: a step into the open, and again.
         return StepAside(p) ? RouteRunner.Run(p, step) : failure;
+    }
+
+    /// <summary>
+    /// Whether the shortest way from him to the goal, or to a place round it from where he would reach it, runs through
+    /// the pocket.
+    /// </summary>
+    private static bool Passes(RealPlayer p, Vector3 goal, Pocket pocket)
+    {
+        var nav = p.World.GetSystem<NavigationSystem>();
+        if (!nav.SamplePosition(p.Feet, 2f, out var from)) return false;
+        var path = new NavPath();
+        // The places the player's reach tries round a target: twelve round it at two distances.
+        for (int k = -1; k < 24; k++)
+        {
+            float d = k < 12 ? 1.6f : 2.6f, turn = MathF.Tau * (k % 12) / 12f;
+            var near = k < 0 ? goal : goal + d * new Vector3(MathF.Sin(turn), 0f, MathF.Cos(turn));
+            // Targets hang up to two metres over the floor he would stand on.
+            if (!nav.SamplePosition(near - new Vector3(0f, 1f, 0f), 1.8f, out var to) || pocket.Contains(to) || !nav.CalculatePath(from, to, path)) continue;
+            // Along every leg, not only at its corners (which lie in the doorways).
+            for (int i = 1; i < path.Corners.Count; i++)
+            {
+                var a = path.Corners[i - 1];
+                var b = path.Corners[i];
+                int n = Math.Max(1, (int)(Vector3.Distance(a, b) / 0.5f));
+                for (int j = 0; j <= n; j++)
+                    if (pocket.Contains(Vector3.Lerp(a, b, j / (float)n))) return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Where the step takes him, if it goes somewhere.</summary>

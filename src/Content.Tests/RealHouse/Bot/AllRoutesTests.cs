@@ -54,4 +54,8 @@ public class AllRoutesInLayout1(ITestOutputHelper output) : AllRoutesTests(outpu
 
 public class AllRoutesInLayout2(ITestOutputHelper output) : AllRoutesTests(output, 2);
 
+public class AllRoutesInLayout3(ITestOutputHelper output) : AllRoutesTests(output, 3);
+
+public class AllRoutesInLayout4(ITestOutputHelper output) : AllRoutesTests(output, 4);
+
 public class AllRoutesInLayout5(ITestOutputHelper output) : AllRoutesTests(output, 5);

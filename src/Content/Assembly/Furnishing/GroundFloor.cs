@@ -102,7 +102,9 @@ internal static class GroundFloor
         f.Put(room, (w, p, at, y) => Furniture.Chair(w, p, at, y, "KitchenChair1"), r.Floor(8.5f, 21.3f), 180f);
         f.Put(room, (w, p, at, y) => Furniture.Chair(w, p, at, y, "KitchenChair2"), r.Floor(10.1f, 21.35f), 170f);
         f.Put(room, (w, p, at, y) => Furniture.Chair(w, p, at, y, "KitchenChair3"), r.Floor(8.6f, 18.3f), 12f);
-        f.Put(room, (w, p, at, y) => Furniture.Chair(w, p, at, y, "KitchenChair4"), r.Floor(11.3f, 19.8f), 255f);
+        // Pulled in to the table's end: a step further out, its back left the lane along the east wall (from the back
+        // corridor's door to the back door) a hand's width narrower than a person, while the navigation mesh took it as open.
+        f.Put(room, (w, p, at, y) => Furniture.Chair(w, p, at, y, "KitchenChair4"), r.Floor(10.95f, 19.8f), 255f);
         f.Piece(room, "Tallrik1", "Tallrik1Pos", OnTop(table, new Vector3(-0.7f, 1.15f, 0.45f)), 0f, (w, p, at, y) => FurnishingKit.Plate(w, p, at, y));
         f.Piece(room, "Tallrik2", "Tallrik2Pos", OnTop(table, new Vector3(0.6f, 1.15f, 0.5f)), 0f, (w, p, at, y) => FurnishingKit.Plate(w, p, at, y));
         f.Piece(room, "Tallrik3", "Tallrik3Pos", OnTop(table, new Vector3(0.1f, 1.15f, -0.55f)), 0f, (w, p, at, y) => FurnishingKit.Plate(w, p, at, y));
