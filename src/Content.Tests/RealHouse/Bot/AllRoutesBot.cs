@@ -189,6 +189,23 @@ public static class AllRoutesBot
         static _ => [new TakeStep("specialkey"), new PressAtStep("specialkeyLock", ControlNames.Action), new WaitStep(2f)],
         static p => p.Host.Object("specialkeyInPlace").ActiveSelf && p.Host.Object("specialkeyLock").Tag == SceneObject.Untagged);
 
+    /// <summary>
+    /// The meat on the spider's plate, reached along the strip by the east attic's west wall that the spider leaves
+    /// alone: it comes out to eat, and he goes back out the way he came.
+    /// </summary>
+    public static readonly Route SpiderPlate = new("spider: meat on its plate draws it out to eat", Always,
+        static _ =>
+        [
+            new TakeStep("meat"),
+            new WalkStep(SpiderTests.ByTheDoor, 0.5f),
+            new WalkStep(SpiderTests.ByTheDoor with { Z = HouseCreatures.PlateAt.Z + 1.6f }, 0.4f),
+            new LookAndPressStep("plateTarget", ControlNames.Action),
+            new WalkStep(SpiderTests.ByTheDoor, 0.5f),
+            new WalkStep(26f, Attic, 19f),
+        ],
+        static p => p.Host.Object("meatOnPlate").ActiveSelf && p.Host.Get<spiderControll>(SceneNames.Spider) is { } spider
+            && (spider.foodTime || spider.spiderStartEat));
+
     /// <summary>The four pieces carried one by one into the frame's volume before the painting.</summary>
     public static readonly Route Painting = new("painting: four pieces into the frame",
         static p => p.Host.Get<startNewDay>("DaysCounter").tavla is { ActiveInHierarchy: true }
@@ -268,7 +285,7 @@ public static class AllRoutesBot
     public static readonly Route[] Mechanisms =
     [
         Cell, CellGrating, TilePuzzle, Safe, SecretDoor, SteelDoor, Guillotine, WeaponCabinet, Book, IndoorScrewPlate, OutsideScrewPlate,
-        FallingPainting, RemoteDoor, PaintingLever, FanCable, Plank, SpecialKeyDoor, PressurePlate, Painting,
+        FallingPainting, RemoteDoor, PaintingLever, FanCable, Plank, SpecialKeyDoor, SpiderPlate, PressurePlate, Painting,
         Well, CrowBowl, PlayhouseDoor, PlayhouseCogs, TunnelLock, GloveBox,
     ];
 

@@ -38,6 +38,12 @@ public abstract class AllRoutesTests(ITestOutputHelper output, int layout)
             if (failure != null) failed.Add($"{route.Name}: {failure}");
         }
 
+        // All of it in the first day: no bite, no fall, no capture sent him back to bed.
+        int day = (int)h.Get<startNewDay>("DaysCounter").daysCounter;
+        if (day != 1) failed.Add($"the routes took him into day {day}");
+        int bites = h.Get<playerInBeartrap>(SceneNames.GameController).bites;
+        if (bites != 0) failed.Add($"bitten {bites} times on the way");
+
         var car = h.Get<checkTheCar>(SceneNames.GameController);
         var drive = RouteRunner.RunAll(p, CarRoute.Steps(layout));
         if (drive == null && !h.RunUntil(() => h.Object("brickWallBroken").ActiveSelf, 10f)) drive = "the wall never gave way";
