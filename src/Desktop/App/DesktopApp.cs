@@ -17,6 +17,10 @@ namespace Hagwyn.Desktop.App;
 /// </summary>
 internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
 {
+    // How often the malloc heap is checked for free pages to give back, and how much may lie free before it is trimmed.
+    private const int TrimEvery = 100;
+    private const long TrimSlack = 24L << 20;
+
     public int Run(Func<IHostedContent> createContent)
     {
         using GameWindow window = GameWindow.Open(options, log);
@@ -92,6 +96,10 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
 
             float? loading = content.LoadProgress;
             schedule.FrameDone(building ? 0f : dt);
+            if (schedule.Frames % TrimEvery == 0)
+            {
+                NativeHeap.TrimIfSlack(TrimSlack);
+            }
             while (schedule.TryTakeScreenshot(out string path) || (loading is float p && schedule.TryTakeLoadingScreenshot(p, out path)))
             {
                 log(GameWindow.SaveScreenshot(path) is string why

@@ -26,7 +26,9 @@ internal sealed class GameWindow : IDisposable
             throw new StartupFailure(problem);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: the 3D view is drawn into its own target and only the flat UI reaches the window, which
+        // gains nothing from it; under software GL the 4x colour and depth buffers of the window cost ~30 MB.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;

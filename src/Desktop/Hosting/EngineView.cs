@@ -209,7 +209,7 @@ internal sealed partial class EngineView
     /// Merges the static pieces into chunks and bakes their light, on up to <paramref name="threads"/> threads; reads
     /// the world's meshes and physics only, which must stay still meanwhile. Reports its progress, 0 to 1.
     /// </summary>
-    private static StaticResult BuildStatic(StaticWork work, int threads, Action<float> progress)
+    private static StaticResult BuildStatic(StaticWork work, int threads, Action<float> progress, bool collect = false)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var meshes = new Dictionary<(int Mesh, int SubMesh, int Version), MeshData>();
@@ -227,6 +227,14 @@ internal sealed partial class EngineView
             if ((i & 63) == 0) progress(0.1f * i / work.Parts.Count);
         }
         List<BatchChunk> chunks = StaticBatcher.Build(items, ChunkSize);
+        if (collect)
+        {
+            // The pieces the chunks were merged from, and the merge's outgrown lists, go before the bake adds its own
+            // and the GPU copies are made beside the chunks: at a load's peak they would all be held at once.
+            items.Clear();
+            meshes.Clear();
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
         progress(0.15f);
         if (work.Physics == null)
         {
@@ -304,7 +312,7 @@ internal sealed partial class EngineView
             {
                 try
                 {
-                    return BuildStatic(work, BakeThreads, p => _progress = Math.Max(_progress, Math.Min(p, 0.98f)));
+                    return BuildStatic(work, BakeThreads, p => _progress = Math.Max(_progress, Math.Min(p, 0.98f)), collect: true);
                 }
                 finally
                 {
@@ -322,9 +330,12 @@ internal sealed partial class EngineView
             switch (_stage < 2 ? _stage++ : _stage)
             {
                 case 0:
-                    _owner.ApplyStatic(_work, _task!.GetAwaiter().GetResult(), _renderer, _view);
+                    StaticResult result = _task!.GetAwaiter().GetResult();
                     // The renderer has its copies: the merged meshes must not outlive this for the collection next frame.
                     _task = null;
+                    // The bake's own garbage goes before the GPU copies are made beside the chunks.
+                    GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                    _owner.ApplyStatic(_work, result, _renderer, _view);
                     _progress = 0.985f;
                     return false;
                 case 1:
