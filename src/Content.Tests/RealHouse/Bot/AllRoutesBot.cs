@@ -44,6 +44,8 @@ public static class AllRoutesBot
 
     private static readonly RouteStep[] ByTheGalleryBack = [new WalkStep(23f, Upper, 13.5f), new WalkStep(16.5f, Upper, 14f)];
 
+    private static readonly string[] ShotgunParts = ["shotgunp1", "shotgunp2", "shotgunp3"];
+
     public static readonly Route Cell = new("cell: camera shuts it, pins pulled, out", Always,
         static _ => LockRoutes.OutOfTheCell,
         static p => p.Host.Get<prisonDoorOpenClose>("prisonDoor").doorFree && p.Feet.X > 8.5f);
@@ -206,6 +208,22 @@ public static class AllRoutesBot
         static p => p.Host.Object("meatOnPlate").ActiveSelf && p.Host.Get<spiderControll>(SceneNames.Spider) is { } spider
             && (spider.foodTime || spider.spiderStartEat));
 
+    private static bool OnTheSpidersGround(RealPlayer p, string tag) =>
+        p.World.FindWithTag(tag)?.Transform.Position is { Y: > 8f, X: > 28f, Z: > 6f };
+
+    /// <summary>The shotgun's three parts, from behind the locks now open, carried to the office table: they make the gun.</summary>
+    public static readonly Route ShotgunTable = new("shotgun: three parts to the office table",
+        static p => ShotgunParts.FirstOrDefault(tag => OnTheSpidersGround(p, tag)) is { } there
+            ? $"{there} lies in the east attic's far corner, the spider's ground: fetching it takes the spider shot or shut in first, "
+              + "and its bite ends the day even while it eats the meat (tried: bitten on the way back)"
+            : null,
+        static p =>
+        {
+            var table = p.Host.Get<DeliverShotgunParts>("DeliverShotgunParts").Transform.Position;
+            return [.. ShotgunParts.SelectMany(tag => new RouteStep[] { new TakeStep(tag), new WalkStep(table with { X = table.X - 1.4f }, 0.6f) { Via = InTheBackCorridor }, new WaitStep(0.5f) })];
+        },
+        static p => p.Host.Object("assembledShotgun").ActiveSelf);
+
     /// <summary>The four pieces carried one by one into the frame's volume before the painting.</summary>
     public static readonly Route Painting = new("painting: four pieces into the frame",
         static p => p.Host.Get<startNewDay>("DaysCounter").tavla is { ActiveInHierarchy: true }
@@ -286,7 +304,7 @@ public static class AllRoutesBot
     [
         Cell, CellGrating, TilePuzzle, Safe, SecretDoor, SteelDoor, Guillotine, WeaponCabinet, Book, IndoorScrewPlate, OutsideScrewPlate,
         FallingPainting, RemoteDoor, PaintingLever, FanCable, Plank, SpecialKeyDoor, SpiderPlate, PressurePlate, Painting,
-        Well, CrowBowl, PlayhouseDoor, PlayhouseCogs, TunnelLock, GloveBox,
+        Well, CrowBowl, PlayhouseDoor, PlayhouseCogs, TunnelLock, ShotgunTable, GloveBox,
     ];
 
     /// <summary>

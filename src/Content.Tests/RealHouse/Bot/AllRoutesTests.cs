@@ -29,7 +29,7 @@ public abstract class AllRoutesTests(ITestOutputHelper output, int layout)
         {
             if (route.Absent(p) is { } why)
             {
-                output.WriteLine($"{route.Name}: not in this game: {why}");
+                output.WriteLine($"{route.Name}: left out: {why}");
                 continue;
             }
 
