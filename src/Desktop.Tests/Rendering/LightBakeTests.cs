@@ -23,6 +23,13 @@ public class LightBakeTests
         var pillar = world.CreateObject("pillar");
         pillar.Transform.Position = new Vector3(-3, 1.5f, -2);
         pillar.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 3, 0.6f);
+        // Clutter on the far side: enough colliders that building the query tree takes a while.
+        for (int i = 0; i < 400; i++)
+        {
+            var crate = world.CreateObject("crate");
+            crate.Transform.Position = new Vector3(-10 + i % 20, 0.2f, 8 + i / 20 * 0.5f);
+            crate.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.4f, 0.3f);
+        }
         return world.GetSystem<PhysicsSystem>();
     }
 
@@ -55,13 +62,10 @@ public class LightBakeTests
     private static (int[][] Slots, List<MeshData> Meshes) Bake(PhysicsSystem physics, int threads)
     {
         List<MeshData> meshes = Floors();
-        var bake = new ChunkLightBake(() => new LightBaker(physics), cache: null);
-        using (physics.HoldStill())
-        {
-            int[][] slots = bake.BakeAll(meshes, meshes.Select(m => m.ComputeBounds()).ToList(), meshes.Select(_ => true).ToList(), Lamps(), threads);
-            Assert.Equal(meshes.Sum(m => m.VertexCount), bake.DoneVertices);
-            return (slots, meshes);
-        }
+        var bake = new ChunkLightBake(physics, ignore: null, cache: null);
+        int[][] slots = bake.BakeAll(meshes, meshes.Select(m => m.ComputeBounds()).ToList(), meshes.Select(_ => true).ToList(), Lamps(), threads);
+        Assert.Equal(meshes.Sum(m => m.VertexCount), bake.DoneVertices);
+        return (slots, meshes);
     }
 
     [Theory]
@@ -69,9 +73,10 @@ public class LightBakeTests
     [InlineData(6)]
     public void BakedOnSeveralThreads_TheLightIsTheSameAsBakedOnOne(int threads)
     {
+        // Threads first, on a world whose query tree is still to be built: their first rays must not all build it.
         PhysicsSystem physics = Room();
-        var (oneSlots, one) = Bake(physics, 1);
         var (manySlots, many) = Bake(physics, threads);
+        var (oneSlots, one) = Bake(Room(), 1);
 
         Assert.Equal(oneSlots, manySlots);
         for (int c = 0; c < one.Count; c++)

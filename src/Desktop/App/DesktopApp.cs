@@ -106,6 +106,15 @@ internal sealed class DesktopApp(DesktopOptions options, Action<string> log)
                     ? $"Warning: the screenshot {path} could not be written ({why})."
                     : $"Screenshot saved to {path}.");
             }
+            if (building)
+            {
+                // The loading screen needs no more than 30 frames a second; the rest of the core goes to the bakers.
+                double spare = 1.0 / 30 - (clock.Elapsed.TotalSeconds - now);
+                if (spare > 0.002)
+                {
+                    Thread.Sleep(TimeSpan.FromSeconds(spare));
+                }
+            }
         }
         if (Startup.StopSignals.StopRequested)
         {

@@ -217,7 +217,8 @@ internal sealed class EngineContent : IHostedContent
 
     public bool DrawsScene => !IsBuildingScene || _drawBehind;
 
-    public bool IsBuildingScene => World.SceneLoad is { HoldsTheWorld: true };
+    // A start straight into a stepped scene has nothing running while it prepares: those frames count as the load's too.
+    public bool IsBuildingScene => World.SceneLoad is { } load && (load.HoldsTheWorld || World.CurrentScene == null);
 
     // Read once a frame: a worker moves it on meanwhile, and the bar drawn and the frame's screenshot must agree.
     public float? LoadProgress { get; private set; }

@@ -243,9 +243,7 @@ internal sealed partial class EngineView
         var cache = work.CachePath != null ? new LightBakeCache(work.CachePath) : null;
         Engine.Physics.PhysicsSystem physics = work.Physics;
         // The smooth ramps over the stair steps are for walking only: the steps under them must still see the lamps.
-        var bake = new ChunkLightBake(
-            () => new Engine.Rendering.LightBaker(physics) { Ignore = c => c.SceneObject.Name == Game.SceneNames.StairColliderC },
-            cache);
+        var bake = new ChunkLightBake(physics, c => c.SceneObject.Name == Game.SceneNames.StairColliderC, cache);
         int total = Math.Max(1, chunks.Sum(c => c.Mesh.VertexCount));
         int[][] slots;
         using (var ticker = new Timer(_ => progress(0.15f + 0.83f * bake.DoneVertices / total), null, 0, 50))

@@ -15,6 +15,7 @@ internal sealed class LoadClock
     private string? _scene;
     private Action<string>? _log;
     private int _afterPlay;
+    private double _asking;
     private readonly System.Text.StringBuilder _steps = new();
 
     /// <summary>Called at the start of every window frame with the load's step, or null when none is under way.</summary>
@@ -26,10 +27,15 @@ internal sealed class LoadClock
         {
             double frame = now - _lastStart;
             if (_loadStart < 0) _loadStart = _lastStart;
-            if (frame > _longest)
+            if (_previousStep == null && _scene == null)
+            {
+                // The frame that asked for the scene (at start-up, the window's first) is told apart.
+                _asking = frame;
+            }
+            else if (frame > _longest)
             {
                 _longest = frame;
-                _longestStep = _previousStep ?? (_scene != null ? "first frame of play" : "the frame that asked for the scene");
+                _longestStep = _previousStep ?? "first frame of play";
             }
         }
         if (step != null && step != _previousStep)
@@ -41,7 +47,7 @@ internal sealed class LoadClock
         _previousStep = step;
         if (_scene != null && step == null && ++_afterPlay >= 2)
         {
-            _log!($"Load of \"{_scene}\": {now - _loadStart:0.00} s to the second frame of play, longest frame {_longest * 1000:0} ms (during \"{_longestStep}\"); steps began at {_steps} s.");
+            _log!($"Load of \"{_scene}\": {now - _loadStart:0.00} s to the second frame of play, longest frame {_longest * 1000:0} ms (during \"{_longestStep}\"; the frame that asked for it {_asking * 1000:0} ms); steps began at {_steps} s.");
             _steps.Clear();
             _scene = null;
             _loadStart = -1;

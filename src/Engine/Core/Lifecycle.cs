@@ -31,22 +31,34 @@ internal sealed class Lifecycle
     public bool EndDeferSome(Func<bool>? keepGoing)
     {
         if (--_deferDepth > 0) return true;
-        // Creation hooks may queue more; index loop sees them.
-        for (int applied = 0; _applyAt < _queue.Count; _applyAt++, applied++)
+        try
         {
-            if (applied > 0 && keepGoing != null && !keepGoing())
+            // Creation hooks may queue more; index loop sees them.
+            for (int applied = 0; _applyAt < _queue.Count; _applyAt++, applied++)
             {
-                _deferDepth++;
-                return false;
+                if (applied > 0 && keepGoing != null && !keepGoing())
+                {
+                    _deferDepth++;
+                    return false;
+                }
+                var c = _queue[_applyAt];
+                c.IsQueued = false;
+                Apply(c);
             }
-            var c = _queue[_applyAt];
-            c.IsQueued = false;
-            Apply(c);
+        }
+        catch
+        {
+            // As before slicing: what is left stays queued, and the next end of a defer starts from the top.
+            _applyAt = 0;
+            throw;
         }
         _queue.Clear();
         _applyAt = 0;
         return true;
     }
+
+    /// <summary>True while changes are being queued rather than applied.</summary>
+    public bool Deferring => _deferDepth > 0;
 
     public void Refresh(Component c)
     {

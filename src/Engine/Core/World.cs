@@ -343,7 +343,7 @@ public sealed class World
         catch
         {
             SceneLoad = null;
-            if (load.Phase == SceneLoadPhase.Building) Lifecycle.EndDefer();
+            if (load.Phase == SceneLoadPhase.Building && Lifecycle.Deferring) Lifecycle.EndDefer();
             throw;
         }
         return true;

@@ -39,9 +39,6 @@ public abstract class SceneLoadJob
     /// </summary>
     public static SceneLoadJob OnWorker<T>(Func<Action<float>, T> work, Action<T> finish) => new WorkerJob<T>(work, finish);
 
-    /// <summary>Main-thread work in slices: <paramref name="slice"/> does a bounded piece and says whether it is done.</summary>
-    public static SceneLoadJob Sliced(Func<bool> slice, Func<float> progress) => new SlicedJob(slice, progress);
-
     private sealed class WorkerJob<T>(Func<Action<float>, T> work, Action<T> finish) : SceneLoadJob
     {
         private Task<T>? _task;
@@ -59,13 +56,6 @@ public abstract class SceneLoadJob
         }
 
         public override void Wait() => _task?.Wait();
-    }
-
-    private sealed class SlicedJob(Func<bool> slice, Func<float> progress) : SceneLoadJob
-    {
-        public override float Progress => progress();
-
-        public override bool Advance() => slice();
     }
 }
 

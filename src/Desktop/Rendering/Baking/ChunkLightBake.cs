@@ -17,7 +17,7 @@ namespace Hagwyn.Desktop.Rendering.Baking;
 /// Chunks may be baked on several threads at once, one baker each, over a physics world held still: every vertex's
 /// result depends on the colliders and the vertex alone, so the bake is the same however it is shared out.
 /// </summary>
-internal sealed class ChunkLightBake(Func<LightBaker> newBaker, LightBakeCache? cache)
+internal sealed class ChunkLightBake(Engine.Physics.PhysicsSystem physics, Func<Engine.Physics.Collider, bool>? ignore, LightBakeCache? cache)
 {
     public const int Slots = 4;
 
@@ -44,12 +44,16 @@ internal sealed class ChunkLightBake(Func<LightBaker> newBaker, LightBakeCache? 
         // Biggest first, so the last thread to finish is not left with a big chunk alone.
         int[] order = Enumerable.Range(0, meshes.Count).OrderByDescending(i => meshes[i].VertexCount).ThenBy(i => i).ToArray();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) };
-        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, loadBalance: true), options,
-            newBaker, (i, _, baker) =>
-            {
-                Bake(baker, meshes[i], slots[i], lights, shell[i]);
-                return baker;
-            }, _ => { });
+        // Held still for the bakers: the query tree is brought up to date once here, not by their first rays at once.
+        using (physics.HoldStill())
+        {
+            Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, loadBalance: true), options,
+                () => new LightBaker(physics) { Ignore = ignore }, (i, _, baker) =>
+                {
+                    Bake(baker, meshes[i], slots[i], lights, shell[i]);
+                    return baker;
+                }, _ => { });
+        }
         return slots;
     }
 
