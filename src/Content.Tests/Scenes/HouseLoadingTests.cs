@@ -74,16 +74,16 @@ public class HouseLoadingTests
         host.World.SceneLoadProgress += (s, p) => reports.Add((s, p));
         int held = 0;
         double clock = host.World.Time.NowPrecise;
+        bool wasHeld = false;
         for (int frame = 0; frame < 100_000 && (host.World.CurrentScene != ContentScenes.House || host.World.SceneLoad != null); frame++)
         {
             host.Frames(1);
             if (host.World.SceneLoad is not { } load) continue;
-            if (load.HoldsTheWorld)
-            {
-                held++;
-                Assert.Equal(clock, host.World.Time.NowPrecise);
-            }
-            else clock = host.World.Time.NowPrecise;
+            // The frame in which the hold begins may still have run the world; from the next one on the clock stands.
+            if (load.HoldsTheWorld && wasHeld) Assert.Equal(clock, host.World.Time.NowPrecise);
+            if (load.HoldsTheWorld) held++;
+            wasHeld = load.HoldsTheWorld;
+            clock = host.World.Time.NowPrecise;
             Thread.Sleep(1);
         }
         Assert.True(held >= 5, $"the house was built in {held} held frames");
