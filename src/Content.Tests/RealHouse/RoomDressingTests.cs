@@ -47,4 +47,44 @@ public class RoomDressingTests(ITestOutputHelper output)
             Assert.Null(fitting.GetComponent<BoxCollider>());
         }
     }
+
+    /// <summary>
+    /// Every wall lamp is on solid wall: rays from its flame back to the wall, from beside it and from under it
+    /// down to a standing man's chest all meet a still wall within the bracket's reach, so none hangs in a doorway,
+    /// over a window or off the end of a wall; the lit ones carry their light.
+    /// </summary>
+    [Fact]
+    public void EveryWallSconce_HangsOnSolidWall_NotOverADoorwayOrWindow()
+    {
+        var host = RealGame.Start();
+        var physics = host.World.GetSystem<PhysicsSystem>();
+        var sconces = host.Object("WallSconces").Transform.Children.Select(c => c.SceneObject).ToList();
+        foreach (var s in sconces) output.WriteLine($"{s.Name} at {s.Transform.Position}, lit {s.GetComponent<Light>() != null}");
+        Assert.Contains(sconces, s => s.Name == "SconceHall1");
+        Assert.Contains(sconces, s => s.Name == "SconceBackCorridor2");
+        Assert.True(sconces.Count(s => s.GetComponent<Light>() != null) >= 7, "too few lit sconces");
+        foreach (var s in sconces)
+        {
+            var at = s.Transform.Position;
+            // The wall behind it: the nearest of the four level directions.
+            Vector3 back = default;
+            float nearest = float.MaxValue;
+            foreach (var d in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
+            {
+                if (physics.Raycast(at, d, out var hit, 1f) && hit.Distance < nearest)
+                {
+                    nearest = hit.Distance;
+                    back = d;
+                }
+            }
+            Assert.True(nearest < 0.4f, $"{s.Name} at {at}: no wall behind it");
+            var side = Vector3.Cross(Vector3.UnitY, back);
+            foreach (var from in new[] { at, at + side * 0.35f, at - side * 0.35f, at - new Vector3(0, 0.5f, 0), at - new Vector3(0, 1.5f, 0) })
+            {
+                Assert.True(physics.Raycast(from, back, out var wall, 1f), $"{s.Name}: open wall at {from}");
+                Assert.True(wall.Distance < 0.4f && wall.Rigidbody == null && !wall.Collider.IsTrigger,
+                    $"{s.Name}: at {from} the ray meets {wall.Collider.SceneObject.Name} {wall.Distance:0.00} away");
+            }
+        }
+    }
 }

@@ -110,7 +110,13 @@ public static partial class HouseCreatures
         sp.Cylinder(PropMaterials.Iron, new Vector3(0f, (hook + 0.12f) / 2f, 0f), 0.012f, hook + 0.12f, default, 6);
         sp.Beam(PropMaterials.Iron, new Vector3(0f, hook + 0.1f, 0f), new Vector3(-0.25f, hook + 0.1f, 0f), 0.01f);
         sp.Emit(stake, isStatic: true);
-        var lantern = Prop.Child(stake, "cageLantern", new Vector3(-0.25f, hook - 0.28f, 0f));
+        CandleLantern(stake, "cageLantern", new Vector3(-0.25f, hook - 0.28f, 0f), 613, 2.6f, 6.5f);
+    }
+
+    /// <summary>A stub of candle in a little iron lantern, its flame a flickering live light.</summary>
+    internal static SceneObject CandleLantern(SceneObject parent, string name, Vector3 at, int seed, float intensity, float range)
+    {
+        var lantern = Prop.Child(parent, name, at);
         var lp = Prop.Pieces(lantern);
         lp.Cylinder(PropMaterials.Iron, new Vector3(0f, 0.015f, 0f), 0.08f, 0.03f, default, 10);
         lp.Cylinder(PropMaterials.Iron, new Vector3(0f, 0.28f, 0f), 0.08f, 0.02f, default, 10);
@@ -123,20 +129,21 @@ public static partial class HouseCreatures
         }
         lp.Cylinder(PropMaterials.Wax, new Vector3(0f, 0.07f, 0f), 0.028f, 0.08f, default, 8);
         lp.Emit(lantern, isStatic: true);
-        var flame = Prop.Child(lantern, "cageLanternFlame", new Vector3(0f, 0.14f, 0f));
+        var flame = Prop.Child(lantern, name + "Flame", new Vector3(0f, 0.14f, 0f));
         var light = flame.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = HouseLighting.Candle;
-        light.Intensity = 2.6f;
-        light.Range = 6.5f;
+        light.Intensity = intensity;
+        light.Range = range;
         var flicker = flame.AddComponent<LampFlicker>();
         flicker.BaseIntensity = light.Intensity;
-        flicker.Seed = 613;
+        flicker.Seed = seed;
         flicker.Waver = 0.3f;
         flicker.DropRate = 0f;
         var glow = flame.AddComponent<MeshRenderer>();
         glow.Mesh = LampMeshes.Flame;
         glow.SetSharedMaterials(SurfaceMaterials.Shared.Plain("glowCandle", light.Color, (light.Color * 1.2f) with { A = 1f }));
+        return lantern;
     }
 
     // ---- the rats -----------------------------------------------------------------------------------
@@ -208,14 +215,15 @@ public static partial class HouseCreatures
     }
 
     /// <summary>
-    /// How a flock flies in its own frame (forwards is +z): out of a cross-section <see cref="Half"/> wide either side
-    /// and <see cref="Low"/>..<see cref="High"/> up, from <see cref="From"/> behind to <see cref="To"/> ahead, each bat
+    /// How a flock of <see cref="Count"/> bats flies in its own frame (forwards is +z): out of a cross-section
+    /// <see cref="Half"/> wide either side and <see cref="Low"/>..<see cref="High"/> up, from <see cref="From"/> behind
+    /// (and up to <see cref="Strung"/> further back, so they come one after another) to <see cref="To"/> ahead, each
     /// wavering by up to <see cref="Waver"/> on the way.
     /// </summary>
-    internal readonly record struct BatFlight(float Half, float Low, float High, float From, float To, float Waver)
+    internal readonly record struct BatFlight(int Count, float Half, float Low, float High, float From, float Strung, float To, float Waver)
     {
         /// <summary>Down a passage at head height, past whoever walks in.</summary>
-        public static readonly BatFlight Passage = new(1.1f, 1.1f, 2.5f, -6f, 8f, 0.5f);
+        public static readonly BatFlight Passage = new(9, 1.1f, 1.1f, 2.5f, -6f, 2f, 8f, 0.5f);
     }
 
     /// <summary>A flock that bursts from the tunnel's dark towards whoever comes and past him, flapping and squealing.</summary>
@@ -229,14 +237,14 @@ public static partial class HouseCreatures
         flock.Transform.LocalRotation = facing;
         var random = new GameRandom(Prop.Seed(name, at));
         var clip = new AnimationClip("batsBurst");
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < flight.Count; i++)
         {
             var bat = Creatures.Bat(w, flock, Vector3.Zero, 0f, "Bat" + (i + 1));
             // Big ones: a burst in the dark should read as bats, not as dust.
             bat.Transform.LocalScale = new Vector3(1.8f);
             float x = random.Range(-flight.Half, flight.Half), y = random.Range(flight.Low, flight.High);
             float delay = random.Range(0f, 0.4f);
-            var from = new Vector3(x, y, flight.From - random.Range(0f, 2f));
+            var from = new Vector3(x, y, flight.From - random.Range(0f, flight.Strung));
             var mid = new Vector3(-x * 0.6f, y + random.Range(-flight.Waver, flight.Waver * 0.8f), 0f);
             var to = new Vector3(x * 0.8f, y - 0.3f, flight.To);
             var track = clip.Curve(bat.Name).PositionTrack();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hagwyn.Content.House.Geometry;
 using Hagwyn.Content.House.Plan;
+using Hagwyn.Content.Props.Kit;
 using Hagwyn.Content.Sounds;
 using Hagwyn.Engine;
 using Hagwyn.Engine.Audio;
@@ -26,9 +27,15 @@ public static class HouseFalls
     /// <summary>The shaft the bats roost in, and how far down its volume that wakes them reaches.</summary>
     public const string RoostShaft = "Pit";
     public const float RoostVolumeDepth = 3f;
+    /// <summary>Where the pit's lantern hangs over the rim, on a chain from the ceiling.</summary>
+    private const float PitLanternHeight = 2.3f;
+    private const float PitChain = 4.5f - PitLanternHeight;
 
-    /// <summary>The roost's flock flies straight up the shaft: inside its walls, from well under the rim to the cellar's ceiling.</summary>
-    private static readonly HouseCreatures.BatFlight UpTheShaft = new(0.85f, -0.85f, 0.85f, -5f, 3.5f, 0.25f);
+    /// <summary>
+    /// The roost's flock flies straight up the shaft, inside its walls, from well under the rim to the cellar's
+    /// ceiling: a big one strung out deep, so that he falls through bat after bat rather than past one clump.
+    /// </summary>
+    private static readonly HouseCreatures.BatFlight UpTheShaft = new(18, 0.85f, -0.85f, 0.85f, -4f, 8f, 3.5f, 0.25f);
 
     public static void Build(World w, HouseObjects house, HouseCast cast)
     {
@@ -85,6 +92,14 @@ public static class HouseFalls
     private static void Roost(World w, SceneObject root, PlanRect r, float rim)
     {
         var holder = w.CreateObject("pitBats", root);
+        // A lantern hung on a chain over the hole: it warns of the drop, and its light down the shaft's mouth is what
+        // shows him the bats coming up at him as he falls.
+        var chain = w.CreateObject("pitLanternChain", holder);
+        chain.Transform.Position = new Vector3(r.CenterX, rim + PitLanternHeight, r.CenterZ);
+        var cp = Prop.Pieces(chain);
+        cp.Cylinder(PropMaterials.Iron, new Vector3(0f, PitChain / 2f, 0f), 0.01f, PitChain, default, 5);
+        cp.Emit(chain, isStatic: true);
+        HouseCreatures.CandleLantern(chain, "pitLantern", new Vector3(0f, -0.3f, 0f), 907, 2.2f, 9f);
         // Pitched back so that the flock's forwards is straight up.
         var bats = HouseCreatures.BatBurst(w, holder, "batsPit", new Vector3(r.CenterX, rim, r.CenterZ), MathUtil.FromEuler(-90f, 0f, 0f), UpTheShaft);
         var o = w.CreateObject("resetFloorTrigger", holder);

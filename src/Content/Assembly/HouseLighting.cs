@@ -157,6 +157,29 @@ public static class HouseLighting
     }
 
     /// <summary>
+    /// The light of a lamp on a wall, on <paramref name="o"/> at its flame. Its fitting draws its own glow, so the
+    /// light has none; it flickers like the house's other candles and old bulbs, seeded by its name.
+    /// </summary>
+    internal static Light AddWallLight(SceneObject o, Color color, float intensity, float range, bool flicker, bool candle)
+    {
+        var light = o.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = color;
+        light.Intensity = intensity;
+        light.Range = range * ReachScale;
+        if (flicker)
+        {
+            var f = o.AddComponent<LampFlicker>();
+            f.BaseIntensity = intensity;
+            f.Seed = (int)(Props.Kit.Prop.Seed(o.Name, default) & 0x7FFF) * 31 + 7;
+            f.Waver = candle ? 0.3f : 0.12f;
+            f.DropRate = candle ? 0f : 0.35f;
+        }
+
+        return light;
+    }
+
+    /// <summary>
     /// A cold spot just inside a window, aimed in and down, so the moon lays a pale patch on the floor. Inside, not
     /// outside: the outer wall round the window faces away from it and stays dark.
     /// </summary>

@@ -397,6 +397,7 @@ internal sealed partial class EngineView
         {
             UvScale = m.TextureScale,
             UvOffset = m.TextureOffset,
+            Effect = m.Shader == "Dust",
         };
     }
 

@@ -259,8 +259,7 @@ public static class FurnishingKit
         }
         p.Cylinder(PropMaterials.Iron, new Vector3(0, dish / 2, 0), 0.025f, dish, default, 8);
         p.Cone(PropMaterials.Iron, new Vector3(0, dish - 0.02f, 0), 0.05f, 0.13f, 0.04f, default, 10);
-        p.Cylinder(PropMaterials.Wax, new Vector3(0, dish + candle / 2, 0), 0.045f, candle, new Vector3(0, 0, Prop.Lean(p, 3)), 8);
-        p.Sphere(PropMaterials.Wax, new Vector3(0.05f, dish + 0.03f, 0.02f), 0.035f, new Vector3(0.6f, 1.8f, 0.6f), default, 6, 4);
+        Candle(p, new Vector3(0, dish, 0), 0.045f, candle);
         p.Emit(root, isStatic: true);
         Prop.Solid(root, new Vector3(0, dish / 2, 0), new Vector3(0.35f, dish, 0.35f));
         return root;
@@ -282,8 +281,45 @@ public static class FurnishingKit
             p.Beam(PropMaterials.Iron, new Vector3(0.13f * MathF.Sin(a), dish, 0.13f * MathF.Cos(a)), new Vector3(0, dish + 0.6f, 0), 0.015f);
         }
         p.Limb(PropMaterials.Iron, new Vector3(0, dish + 0.6f, 0), new Vector3(0, ceiling, 0), 0.012f, 0.012f, 5);
-        p.Cylinder(PropMaterials.Wax, new Vector3(0, dish + candle / 2, 0), 0.045f, candle, new Vector3(0, 0, Prop.Lean(p, 3)), 8);
+        Candle(p, new Vector3(0, dish, 0), 0.045f, candle);
         p.Emit(root, isStatic: true);
         return root;
+    }
+
+    /// <summary>
+    /// A hurricane oil lamp hung on a chain, its flame at <paramref name="height"/>: a tin font of oil under the wick,
+    /// a smoked glass chimney round the flame, a wire bail to the chain. No collider, like the hanging candle.
+    /// </summary>
+    public static SceneObject OilLamp(World w, SceneObject? parent, Vector3 at, float yaw, float height, float ceiling, string name = "OilLamp")
+    {
+        var root = Prop.Root(w, parent, name, at, yaw);
+        var p = Prop.Pieces(root);
+        float font = height - 0.06f;
+        p.Cylinder(PropMaterials.Rust, new Vector3(0, font - 0.2f, 0), 0.11f, 0.03f, default, 12);
+        p.Sphere(PropMaterials.Rust, new Vector3(0, font - 0.1f, 0), 0.1f, new Vector3(1f, 0.7f, 1f), default, 12, 6);
+        p.Cylinder(PropMaterials.Brass, new Vector3(0, font - 0.01f, 0), 0.05f, 0.05f, default, 8);
+        p.Sphere(PropMaterials.DirtyGlass, new Vector3(0, height + 0.06f, 0), 0.085f, new Vector3(1f, 1.6f, 1f), default, 10, 6);
+        p.Cylinder(PropMaterials.DirtyGlass, new Vector3(0, height + 0.22f, 0), 0.045f, 0.1f, default, 8, caps: false);
+        p.Cylinder(PropMaterials.Iron, new Vector3(0, height + 0.3f, 0), 0.07f, 0.03f, default, 8);
+        foreach (float s in new[] { -1f, 1f })
+            p.Beam(PropMaterials.Iron, new Vector3(s * 0.12f, font - 0.1f, 0), new Vector3(0, height + 0.42f, 0), 0.01f);
+        p.Limb(PropMaterials.Iron, new Vector3(0, height + 0.42f, 0), new Vector3(0, ceiling, 0), 0.012f, 0.012f, 5);
+        p.Emit(root, isStatic: true);
+        return root;
+    }
+
+    /// <summary>A burnt-down candle standing on <paramref name="foot"/>, wax run down its sides in drips and pooled at its foot.</summary>
+    public static void Candle(PieceBuilder p, Vector3 foot, float radius, float tall)
+    {
+        p.Cylinder(PropMaterials.Wax, foot + new Vector3(0, tall / 2, 0), radius, tall, new Vector3(0, 0, Prop.Lean(p, 3)), 8);
+        p.Cylinder(PropMaterials.Wax, foot + new Vector3(0, 0.006f, 0), radius * 1.7f, 0.012f, default, 8);
+        int drips = 3 + (int)(p.Wear.Value * 3);
+        for (int i = 0; i < drips; i++)
+        {
+            float a = p.Wear.Range(0, MathF.Tau), len = p.Wear.Range(0.25f, 0.8f) * tall;
+            var at = foot + new Vector3(MathF.Sin(a) * radius, tall - len / 2, MathF.Cos(a) * radius);
+            p.Sphere(PropMaterials.Wax, at, radius * 0.35f, new Vector3(0.8f, len / (radius * 0.7f), 0.8f), default, 6, 4);
+        }
+        p.Cylinder(PropMaterials.BlackWood, foot + new Vector3(0, tall + 0.015f, 0), 0.004f, 0.03f, default, 4);
     }
 }

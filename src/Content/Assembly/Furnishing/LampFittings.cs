@@ -19,11 +19,11 @@ internal static class LampFittings
     private static readonly Material Enamel = new("fitting.enamel", Color.FromBytes(190, 186, 170), "plaster") { TextureScale = new Vector2(0.5f, 0.5f), DoubleSided = true };
     private static readonly Material Flex = new("fitting.flex", Color.FromBytes(30, 26, 22));
     private static readonly Material Bowl = new("fitting.bowl", new Color(0.8f, 0.74f, 0.6f, 0.5f)) { Transparent = true, Emissive = new Color(0.18f, 0.12f, 0.06f), DoubleSided = true };
-    private static readonly Material Cloth = new("fitting.cloth", Color.FromBytes(132, 104, 70), "fabric") { TextureScale = new Vector2(0.6f, 0.6f), Emissive = new Color(0.12f, 0.07f, 0.03f), DoubleSided = true };
+    internal static readonly Material Cloth = new("fitting.cloth", Color.FromBytes(132, 104, 70), "fabric") { TextureScale = new Vector2(0.6f, 0.6f), Emissive = new Color(0.12f, 0.07f, 0.03f), DoubleSided = true };
 
     private enum Style { Cloth, Bowl, Tin, Bare, Cage, Lantern }
 
-    public static void Build(World w, HouseObjects house, SceneObject parent)
+    public static void Build(World w, HouseObjects house, SceneObject parent, DustInTheLight? dust = null)
     {
         var root = w.CreateObject("LampFittings", parent);
         foreach (var storey in house.Geometry.Plan.Storeys)
@@ -38,8 +38,12 @@ internal static class LampFittings
                 var o = Prop.Root(w, root, "Fitting" + room.Name, at with { Y = storey.Level }, 0f);
                 var p = Prop.Pieces(o);
                 p.Repaint = RoomDressing.Palette(room).Of;
-                Hang(p, StyleOf(storey, room, lamp), drop, ceiling);
+                var style = StyleOf(storey, room, lamp);
+                Hang(p, style, drop, ceiling);
                 RoomDressing.InCell(w, p.Emit(o, isStatic: true), room.Name);
+                // A shade throws its light down in a cone, and the dust shows in it.
+                float rim = style switch { Style.Cloth => 0.42f, Style.Bowl => 0.3f, Style.Tin => 0.34f, Style.Cage => 0.36f, _ => 0f };
+                if (rim > 0f) dust?.Cone(room.Name, at with { Y = storey.Level + drop - 0.25f }, rim, storey.Level, MathF.Min(1.8f, MathF.Min(room.Rect.Width, room.Rect.Depth) * 0.35f));
             }
         }
     }
@@ -118,7 +122,7 @@ internal static class LampFittings
             case Style.Lantern:
                 // Flame at drop: a tin base under it, glass round it, a vented cap and a ring over it.
                 p.Box(PropMaterials.Iron, new Vector3(0, drop - 0.12f, 0), new Vector3(0.3f, 0.05f, 0.3f));
-                p.Cylinder(PropMaterials.Wax, new Vector3(0, drop - 0.06f, 0), 0.04f, 0.08f, default, 8);
+                FurnishingKit.Candle(p, new Vector3(0, drop - 0.095f, 0), 0.04f, 0.08f);
                 p.Box(PropMaterials.DirtyGlass, new Vector3(0, drop + 0.08f, 0), new Vector3(0.26f, 0.34f, 0.26f));
                 foreach (float sx in new[] { -1f, 1f })
                     foreach (float sz in new[] { -1f, 1f })

@@ -15,6 +15,9 @@ internal static class LampStands
     /// <summary>Candles over a walkway hang from the ceiling instead.</summary>
     private static readonly string[] Hanging = ["Gallery", "WineCellar", "OldCellar", "AtticEast"];
 
+    /// <summary>Down in the damp cellars an oil lamp, not a candle, keeps burning.</summary>
+    private static readonly string[] Oil = ["WineCellar", "OldCellar"];
+
     public static void Furnish(Furnisher f)
     {
         foreach (var room in Bulbs)
@@ -43,7 +46,10 @@ internal static class LampStands
             if (Low(f, room) is { } at)
             {
                 var ceiling = f.House.Geometry.Plan.Storeys.First(s => MathF.Abs(s.Level - f.Frame(room).Level) < 0.01f).ClearHeight;
-                f.Put(room, (w, p, a, y) => FurnishingKit.HangingCandle(w, p, a, y, at.Height, ceiling), at.Floor, 0f);
+                if (Oil.Contains(room))
+                    f.Put(room, (w, p, a, y) => FurnishingKit.OilLamp(w, p, a, y, at.Height, ceiling), at.Floor, 0f);
+                else
+                    f.Put(room, (w, p, a, y) => FurnishingKit.HangingCandle(w, p, a, y, at.Height, ceiling), at.Floor, 0f);
             }
         }
     }

@@ -40,7 +40,10 @@ internal static class RoomDressing
     public static IEnumerable<bool> Pieces(World w, HouseObjects house)
     {
         var root = w.CreateObject("RoomDressing", house.Root);
-        LampFittings.Build(w, house, root);
+        var dust = new DustInTheLight();
+        LampFittings.Build(w, house, root, dust);
+        dust.Windows(house.Geometry);
+        dust.Emit(w, root);
         yield return true;
         Facade.Build(w, house, root);
         yield return true;
@@ -51,7 +54,7 @@ internal static class RoomDressing
             {
                 var o = w.CreateObject(storey.Name + "/" + room.Name, root);
                 var p = new PieceBuilder(Prop.Seed(room.Name, new Vector3(room.Rect.X0, storey.Level, room.Rect.Z0))) { Grime = 0.25f, Repaint = Palette(room).Of };
-                Dress(p, house.Geometry, storey, room, clear);
+                Dress(p, w, house.Geometry, storey, room, clear);
                 InCell(w, p.Emit(o, isStatic: true), room.Name);
                 yield return true;
             }
@@ -79,7 +82,7 @@ internal static class RoomDressing
         return room.Wall is "tiles" or "plaster" || room.Floor is "tiles" or "concrete" ? Look.Wet : Look.Parlour;
     }
 
-    private static void Dress(PieceBuilder p, HouseGeometry g, StoreyPlan storey, RoomPlan room, KeepClear clear)
+    private static void Dress(PieceBuilder p, World w, HouseGeometry g, StoreyPlan storey, RoomPlan room, KeepClear clear)
     {
         var look = LookOf(storey, room);
         if (look == Look.Duct) return;
@@ -110,6 +113,7 @@ internal static class RoomDressing
             TornPaper(p, faces, floor);
         if (look == Look.Parlour)
             Rug(p, storey, room, clear);
+        WallSconces.Dress(p, w, g, storey, room, faces, clear);
         RoomClutter.Scatter(p, storey, room, faces, clear);
     }
 
@@ -310,6 +314,7 @@ internal sealed class KeepClear
     private readonly List<(Vector3 Min, Vector3 Max)> _boxes = [];
     private readonly List<(Vector3 At, float Radius)> _points = [];
     private readonly List<(Vector3 At, float Radius)> _items = [];
+    private readonly List<(Vector3 Min, Vector3 Max)> _shown = [];
 
     public static KeepClear Gather(World w, HouseObjects house)
     {
@@ -326,6 +331,13 @@ internal sealed class KeepClear
         var walls = w.Find("HouseColliders");
         var all = new List<SceneObject>();
         w.GetAllObjects(all);
+        foreach (var o in all)
+        {
+            // What is drawn small on or near a wall (pictures, mirrors, the nightmare's portraits), colliders or not.
+            if (o.GetComponent<MeshRenderer>() is not { Mesh: { } mesh, Skin: null } || o.Transform.Parent?.SceneObject.Name is "HouseStatic" or "RoomDressing") continue;
+            var b = mesh.Bounds.Transform(o.Transform.LocalToWorld);
+            if (b.Max.X - b.Min.X < 8f && b.Max.Z - b.Min.Z < 8f && b.Max.Y - b.Min.Y < 8f) k._shown.Add((b.Min, b.Max));
+        }
         foreach (var o in all)
         foreach (var box in o.Components.OfType<BoxCollider>())
         {
@@ -345,13 +357,13 @@ internal sealed class KeepClear
     }
 
     /// <summary>Whether a box between min and max touches nothing to keep clear of.</summary>
-    public bool IsFree(Vector3 min, Vector3 max, bool items = true)
+    public bool IsFree(Vector3 min, Vector3 max, bool items = true, bool doorways = true)
     {
         foreach (var (a, b) in _boxes)
             if (min.X < b.X && max.X > a.X && min.Y < b.Y && max.Y > a.Y && min.Z < b.Z && max.Z > a.Z) return false;
         var c = (min + max) * 0.5f;
         var reach = MathF.Max(max.X - min.X, max.Z - min.Z) * 0.5f;
-        foreach (var (at, r) in _points)
+        foreach (var (at, r) in doorways ? _points : [])
             if (MathF.Abs(at.Y - c.Y) < 4f && Vector2.Distance(new(at.X, at.Z), new(c.X, c.Z)) < r + reach) return false;
         if (items)
             foreach (var (at, r) in _items)
@@ -362,6 +374,18 @@ internal sealed class KeepClear
     /// <summary>Marks a footprint as taken, so two heaps never share a spot.</summary>
     public void Claim(Vector3 c, Vector2 size, float level) =>
         _boxes.Add((new Vector3(c.X - size.X / 2, level, c.Z - size.Y / 2), new Vector3(c.X + size.X / 2, level + 1.2f, c.Z + size.Y / 2)));
+
+    /// <summary>Whether a box on a wall is clear of colliders and of everything drawn there (for fittings that must not cut a picture).</summary>
+    public bool IsBare(Vector3 min, Vector3 max)
+    {
+        foreach (var (a, b) in _shown)
+            if (min.X < b.X && max.X > a.X && min.Y < b.Y && max.Y > a.Y && min.Z < b.Z && max.Z > a.Z) return false;
+        // A door's floor clearance is for heaps underfoot; the fitting keeps to its wall stretch and off the leaf's swing.
+        return IsFree(min, max, items: false, doorways: false);
+    }
+
+    /// <summary>Marks the box between two corners (in any order) as taken: a fitting on a wall that pictures and shelves keep off.</summary>
+    public void ClaimWall(Vector3 a, Vector3 b) => _boxes.Add((Vector3.Min(a, b), Vector3.Max(a, b)));
 
     /// <summary>A footprint of the given size on the floor at c, up to knee height.</summary>
     public bool FloorIsFree(Vector3 c, Vector2 size, float level, float margin, bool items = true) =>

@@ -195,6 +195,10 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             float d = c.Bounds.DistanceSquaredTo(_eye);
+            if (_materials[c.Material].Effect && !quality.PostEffects)
+            {
+                continue;
+            }
             if (_materials[c.Material].Transparent)
             {
                 _transparent.Add(new TransparentDraw(d, c.Mesh, Matrix4x4.Identity, c.Material, c.Bounds, c.Slots));

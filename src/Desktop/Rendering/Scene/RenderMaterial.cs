@@ -8,4 +8,7 @@ internal sealed record RenderMaterial(Vector4 Color, string? Texture = null, Vec
 {
     public Vector2 UvScale { get; init; } = Vector2.One;
     public Vector2 UvOffset { get; init; }
+
+    /// <summary>Atmosphere only (dust in the light): left out when the quality has no effects.</summary>
+    public bool Effect { get; init; }
 }
