@@ -29,13 +29,7 @@ internal sealed class FigureBenchmark : IBenchmark
     public int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 240;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("figure: no display; run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
-            return 1;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "figure bench");
+        if (!BenchWindow.TryOpen("figure", Width, Height)) return 1;
         var textures = new TextureBank();
         var renderer = new SceneRenderer(textures);
         var target = new ViewTarget();

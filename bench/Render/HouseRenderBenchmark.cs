@@ -52,18 +52,7 @@ internal sealed class HouseRenderBenchmark : IBenchmark
         _sections = args.Contains("--sections");
         int onlyAt = Array.IndexOf(args, "--only");
         _only = onlyAt >= 0 && onlyAt + 1 < args.Length ? args[onlyAt + 1] : null;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("house-render: no display; run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
-            return 1;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "house-render bench");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("house-render: no OpenGL window");
-            return 1;
-        }
+        if (!BenchWindow.TryOpen("house-render", Width, Height)) return 1;
 
         string settings = Path.Combine(Path.GetTempPath(), $"hagwyn-bench-{Environment.ProcessId}.ini");
         var world = new World(new WorldOptions { Seed = 7, Scenes = ContentScenes.CreateRegistry(), Settings = new SettingsStore(settings) });

@@ -23,18 +23,7 @@ internal sealed class RenderBenchmark : IBenchmark
     public int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 120;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("render: no display; run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
-            return 1;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "render bench");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("render: no OpenGL window");
-            return 1;
-        }
+        if (!BenchWindow.TryOpen("render", Width, Height)) return 1;
         DemoHouse house = DemoHouse.Build();
         Console.WriteLine($"scene: {house.BoxCount} boxes, {house.Lights.Count} lights, fog, {Width}x{Height}, {frames} frames each");
 

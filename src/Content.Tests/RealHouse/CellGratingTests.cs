@@ -34,7 +34,7 @@ public class CellGratingTests
 
         Assert.True(p.ReachAndPress(grating, ControlNames.OpenDoor), p.Failure);
         h.Advance(1.5f);
-        Assert.True(p.World.GetSystem<AudioSystem>().Played.Any(r => r.Clip == "moveGaller"), "the grating moved without a sound");
+        Assert.True(p.Heard("moveGaller"), "the grating moved without a sound");
         Assert.Equal(SceneObject.Untagged, grating.Tag);
         h.Frames(2);
         Assert.False(p.Shows(ControlNames.OpenDoor), "the open-door button stays for an open grating");

@@ -43,15 +43,8 @@ public class HerHurtTests
         var her = Darted(p);
         float hit = p.World.Time.Now;
         Assert.True(p.Host.RunUntil(() => her.ragdollSpawn && p.World.Find("hagwynRagdoll(Clone)") != null, 4f), "no body after the dart");
-        string[] texts = ["hagwynGoneNormalText1", "hagwynGoneEasyText1", "hagwynGoneHardText1", "hagwynGoneExtremeText1"];
-        p.Host.Advance(0.3f);
-        foreach (var t in texts)
-            Assert.Equal(t == text, p.Host.Object(t).GetComponent<UIImage>()!.Enabled);
-
-        HerStaging.ComesBack(p, her, away + 3f);
-        float gone = p.World.Time.Now - hit;
-        Assert.InRange(gone, away - 1.5f, away + 1.5f);
-        Assert.Empty(p.World.Errors);
+        OnlyItsTextShows_AndSheComesBack(p, her, hit, text, away,
+            ["hagwynGoneNormalText1", "hagwynGoneEasyText1", "hagwynGoneHardText1", "hagwynGoneExtremeText1"]);
     }
 
     // From the shot: she falls at once, the body lies 5 s (15 s on Extreme) and fades 5 s, then the mode's shot
@@ -71,8 +64,14 @@ public class HerHurtTests
         p.Press(ControlNames.Shoot, frames: 1);
         float hit = p.World.Time.Now;
         Assert.True(p.Host.RunUntil(() => her.ragdollSpawn && p.World.Find("hagwynForceRagdoll(Clone)") != null, 1f), "the shot did not knock her out");
-        string[] texts = ["hagwynGoneNormalShotText", "hagwynGoneEasyShotText", "hagwynGoneHardShotText", "hagwynGoneExtremeShotText",
-            "hagwynGoneNormalText1", "hagwynGoneEasyText1", "hagwynGoneHardText1", "hagwynGoneExtremeText1"];
+        OnlyItsTextShows_AndSheComesBack(p, her, hit, text, away,
+            ["hagwynGoneNormalShotText", "hagwynGoneEasyShotText", "hagwynGoneHardShotText", "hagwynGoneExtremeShotText",
+                "hagwynGoneNormalText1", "hagwynGoneEasyText1", "hagwynGoneHardText1", "hagwynGoneExtremeText1"]);
+    }
+
+    /// <summary>Of the gone texts only the mode's shows; she is back <paramref name="away"/> seconds (±1.5) after the hit.</summary>
+    private static void OnlyItsTextShows_AndSheComesBack(RealPlayer p, EnemyAIHagwyn her, float hit, string text, float away, string[] texts)
+    {
         p.Host.Advance(0.3f);
         foreach (var t in texts)
             Assert.Equal(t == text, p.Host.Object(t).GetComponent<UIImage>()!.Enabled);

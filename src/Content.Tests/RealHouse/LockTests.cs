@@ -11,15 +11,6 @@ namespace Hagwyn.Content.Tests.RealHouse;
 /// <summary>The one-off locks and passages of the real house, each worked through the controls.</summary>
 public class LockTests
 {
-    private static void Play(RealPlayer p, IEnumerable<RouteStep> steps)
-    {
-        var failure = RouteRunner.RunAll(p, steps);
-        Assert.True(failure == null, failure);
-    }
-
-    private static bool Played(RealPlayer p, string clip) =>
-        p.World.GetSystem<AudioSystem>().Played.Any(r => r.Clip == clip);
-
     [Fact]
     public void WalkingIntoTheCell_TheCameraShutsIt_AndBothHingePinsPulled_TheDoorFallsAndHeWalksOut()
     {
@@ -34,9 +25,9 @@ public class LockTests
         Assert.True(p.WalkTo(new Vector3(11f, -4.5f, 4f)), p.Failure);
         Assert.True(p.WalkTo(new Vector3(3f, -4.5f, 4f)), p.Failure);
         Assert.True(host.RunUntil(() => door.SceneObject.CompareTag(LockTags.prisondoorlocked), 3f), "the camera did not shut the cell");
-        Assert.True(host.Get<camLampBlink>("Kameralampa").startBlink || Played(p, "pipljud"), "the alarm lamp does not blink");
+        Assert.True(host.Get<camLampBlink>("Kameralampa").startBlink || p.Heard("pipljud"), "the alarm lamp does not blink");
         host.Advance(1f);
-        Assert.True(Played(p, "doorBang"), "the cell door shut without a sound");
+        Assert.True(p.Heard("doorBang"), "the cell door shut without a sound");
         Assert.Equal(LockTags.sprint1, host.Object("Sprint1").Tag);
 
         // Shut in: the doorway holds.
@@ -68,7 +59,7 @@ public class LockTests
     public void TheCellRoute_PlaysThroughTheControls()
     {
         var p = RealGame.Awake(layout: 2);
-        Play(p, LockRoutes.OutOfTheCell);
+        RouteRunner.Play(p, LockRoutes.OutOfTheCell);
         Assert.True(p.Host.Get<prisonDoorOpenClose>("prisonDoor").doorFree);
         Assert.True(p.Feet.X > 8.5f, $"still in the cell at {p.Feet}");
     }
@@ -77,15 +68,6 @@ public class LockTests
 /// <summary>The steel door's sliding plate, the pressure plate and the vault's door, the screw plates and the tunnel lock.</summary>
 public class CellarLockTests
 {
-    private static void Play(RealPlayer p, IEnumerable<RouteStep> steps)
-    {
-        var failure = RouteRunner.RunAll(p, steps);
-        Assert.True(failure == null, failure);
-    }
-
-    private static bool Played(RealPlayer p, string clip) =>
-        p.World.GetSystem<AudioSystem>().Played.Any(r => r.Clip == clip);
-
     /// <summary>Puts him down where a scene starts (not under test), standing.</summary>
     private static void Stand(RealPlayer p, Vector3 feet)
     {
@@ -99,10 +81,10 @@ public class CellarLockTests
         var p = RealGame.Awake(layout: 3);
         var steel = p.Host.Object("steelDoor");
         Assert.Equal(DoorTags.steeldoorLocked, steel.Tag);
-        Play(p, LockRoutes.SteelDoorByDart);
+        RouteRunner.Play(p, LockRoutes.SteelDoorByDart);
         Assert.Equal(SceneObject.Untagged, p.World.Find("SkjutplattaDoor")?.Tag ?? SceneObject.Untagged);
         Assert.Null(p.World.Find("SkjutplattaDoor"));
-        Assert.True(Played(p, "unlockLjud"), "the lock gave way without a sound");
+        Assert.True(p.Heard("unlockLjud"), "the lock gave way without a sound");
         Assert.True(p.Feet.X > 25.5f, $"not through the steel door: {p.Feet}");
         Assert.Empty(p.World.Errors);
     }
@@ -147,7 +129,7 @@ public class CellarLockTests
         Assert.True(p.WalkTo(plate, 0.3f), p.Failure);
         Assert.True(p.Host.RunUntil(() => slide.maxH, 3f), $"the door did not slide open: x = {slide.Transform.Position.X}");
         Assert.Equal(doorSlide.OpenX, slide.Transform.Position.X, 2);
-        Assert.True(Played(p, "tryckplattaLjud"), "the plate is silent");
+        Assert.True(p.Heard("tryckplattaLjud"), "the plate is silent");
         Assert.True(p.Host.Get<haveObjects>("haveObjects").playerStandOnPlatta);
 
         Assert.True(p.WalkTo(plate + new Vector3(-3f, 0f, 3f)), p.Failure);
@@ -177,15 +159,15 @@ public class CellarLockTests
         var hung = plate.Transform.Position;
         // A screw without the screwdriver only hints.
         var route = outside ? LockRoutes.OutsideScrewPlate : LockRoutes.IndoorScrewPlate;
-        Play(p, route.Take(1));
+        RouteRunner.Play(p, route.Take(1));
         // The indoor plate is behind the steel door and the outside one at the shed: he is let in there (not under test).
         if (outside) Stand(p, new Vector3(4.5f, 0f, 41.5f));
         else p.Host.Object("steelDoor").Tag = DoorTags.innerdoorClosed;
-        Play(p, route.Skip(1));
+        RouteRunner.Play(p, route.Skip(1));
         Assert.True(p.Host.RunUntil(() => !plate.GetComponent<Rigidbody>()!.IsKinematic, 2f), "the plate did not come loose");
         p.Host.Advance(2f);
         Assert.True(plate.Transform.Position.Y < hung.Y - 0.5f, $"the plate did not fall: {hung} -> {plate.Transform.Position}");
-        Assert.True(Played(p, "skruva") || Played(p, "luckaFaller"), "no sound of screws or plate");
+        Assert.True(p.Heard("skruva") || p.Heard("luckaFaller"), "no sound of screws or plate");
         Assert.Null(p.World.Find("Screw1_" + name));
         Assert.Empty(p.World.Errors);
     }
@@ -200,7 +182,7 @@ public class CellarLockTests
         p.LookAt(new Vector3(4.5f, -2f, 40f));
         p.Hold(0f, 1f, 2.5f);
         Assert.True(bar.LockMoved, "walking into the bar did not move it");
-        Assert.True(Played(p, "ObjectLjud"));
+        Assert.True(p.Heard("ObjectLjud"));
         p.Hold(0f, 1f, 2f);
         Assert.True(p.Feet.Z > 37f, $"the bar still holds him: {p.Feet}");
         p.Host.Advance(20f);
@@ -211,25 +193,16 @@ public class CellarLockTests
 /// <summary>The hidden door, the painting lever, the painting that falls, the special key's door and the playhouse.</summary>
 public class PassageTests
 {
-    private static void Play(RealPlayer p, IEnumerable<RouteStep> steps)
-    {
-        var failure = RouteRunner.RunAll(p, steps);
-        Assert.True(failure == null, failure);
-    }
-
-    private static bool Played(RealPlayer p, string clip) =>
-        p.World.GetSystem<AudioSystem>().Played.Any(r => r.Clip == clip);
-
     [Fact]
     public void TheSecretDoorsButton_SpringsItAjar_AndWalkingUpToItSwingsItWide()
     {
         var p = RealGame.Awake();
         Assert.True(p.WalkTo(new Vector3(22f, 0f, 21.5f)), p.Failure);
-        Play(p, LockRoutes.SecretDoor);
+        RouteRunner.Play(p, LockRoutes.SecretDoor);
         Assert.True(p.Feet.X > 25.5f, $"not through the secret door: {p.Feet}");
         Assert.True(p.Host.Object("secretDoorSound").ActiveSelf);
         Assert.Null(p.World.Find("secretDoorTrigger"));
-        Assert.True(Played(p, "secretDoorButton"));
+        Assert.True(p.Heard("secretDoorButton"));
         Assert.Empty(p.World.Errors);
     }
 
@@ -238,9 +211,9 @@ public class PassageTests
     {
         var p = RealGame.Awake();
         Assert.True(p.WalkTo(new Vector3(22f, 4.5f, 19.5f)), p.Failure);
-        Play(p, LockRoutes.PaintingLever);
+        RouteRunner.Play(p, LockRoutes.PaintingLever);
         Assert.Equal(SceneObject.Untagged, p.Host.Object("tavelspak").Tag);
-        Assert.True(Played(p, "bokhyllaLjud"));
+        Assert.True(p.Heard("bokhyllaLjud"));
         Assert.True(p.Feet.X > 25.5f, $"not in the hidden room: {p.Feet}");
     }
 
@@ -252,7 +225,7 @@ public class PassageTests
         var hung = painting.Transform.Position;
         Assert.True(p.WalkTo(new Vector3(14.5f, 4.5f, 1.6f)), p.Failure);
         Assert.True(p.Host.RunUntil(() => !painting.GetComponent<Rigidbody>()!.IsKinematic, 1f), "it stays on its nail");
-        Assert.True(p.Host.RunUntil(() => Played(p, "objectsFallFloorTavla"), 3f), "it fell without a sound");
+        Assert.True(p.Host.RunUntil(() => p.Heard("objectsFallFloorTavla"), 3f), "it fell without a sound");
         Assert.True(painting.Transform.Position.Y < hung.Y - 0.5f, $"it did not fall: {hung} -> {painting.Transform.Position}");
     }
 
@@ -260,7 +233,7 @@ public class PassageTests
     public void TheSpecialKey_OpensTheSecondAtticDoor()
     {
         var p = RealGame.Awake(layout: 5);
-        Play(p, LockRoutes.SpecialKeyDoor);
+        RouteRunner.Play(p, LockRoutes.SpecialKeyDoor);
         Assert.True(p.Host.Object("specialkeyInPlace").ActiveSelf);
         Assert.Equal(SceneObject.Untagged, p.Host.Object("specialkeyLock").Tag);
         Assert.True(p.WalkTo(new Vector3(34f, 9f, 22f)), p.Failure);
@@ -274,10 +247,10 @@ public class PassageTests
         // Out in the backyard (the way out into the grounds is not under test here).
         p.Player.Transform.Position = new Vector3(39f, 0f, 40f) + new Vector3(0f, Assembling.HouseCast.PlayerCentre, 0f);
         p.Host.Frames(3);
-        Play(p, LockRoutes.PlayhouseDoor.Skip(1).Take(2));
+        RouteRunner.Play(p, LockRoutes.PlayhouseDoor.Skip(1).Take(2));
         Assert.Equal(DoorTags.innerdoorClosed, p.Host.Object("playhouseDoor").Tag);
         Assert.True(p.Host.Object("phpadlock").GetComponent<Rigidbody>()!.IsKinematic == false, "the padlock did not come off");
-        Play(p, LockRoutes.PlayhouseDoor.Skip(3));
+        RouteRunner.Play(p, LockRoutes.PlayhouseDoor.Skip(3));
         Assert.True(p.Feet.Z > 44.5f, $"not in the playhouse: {p.Feet}");
     }
 }

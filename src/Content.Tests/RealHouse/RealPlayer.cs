@@ -45,6 +45,9 @@ public sealed partial class RealPlayer
     /// <summary>Where his feet stand.</summary>
     public Vector3 Feet => _steer.Feet;
 
+    /// <summary>Whether the clip has played anywhere in the house since the start.</summary>
+    public bool Heard(string clip) => World.GetSystem<Engine.Audio.AudioSystem>().Played.Any(r => r.Clip == clip);
+
     /// <summary>What went wrong in the last walk or look that returned false.</summary>
     public string Failure { get; private set; } = "";
 

@@ -11,9 +11,6 @@ namespace Hagwyn.Content.Tests.RealHouse;
 /// <summary>The sliding-tile puzzle in the boiler room, slid tile by tile with the action button.</summary>
 public class TilePuzzleTests
 {
-    private static bool Played(RealPlayer p, string clip) =>
-        p.World.GetSystem<AudioSystem>().Played.Any(r => r.Clip == clip);
-
     /// <summary>Looks at the tile and presses the action button, which must be shown for it.</summary>
     private static void Slide(RealPlayer p, int n)
     {
@@ -42,7 +39,7 @@ public class TilePuzzleTests
         var first = h.Object("platta1").Transform.LocalPosition;
         Slide(p, 1);
         Assert.Equal(first, h.Object("platta1").Transform.LocalPosition);
-        Assert.False(Played(p, "flyttaPlatta"));
+        Assert.False(p.Heard("flyttaPlatta"));
 
         var solution = HouseLocks.TileScramble.Reverse().ToArray();
         for (int i = 0; i < solution.Length; i++)
@@ -53,9 +50,9 @@ public class TilePuzzleTests
             Assert.True(Vector3.Distance(before, tile.Transform.LocalPosition) > 0.45f, $"move {i + 1}: tile {solution[i]} did not slide");
             if (i < solution.Length - 1) Assert.False(puzzle.solved, $"solved after {i + 1} moves");
         }
-        Assert.True(Played(p, "flyttaPlatta"), "the tiles slide without a sound");
+        Assert.True(p.Heard("flyttaPlatta"), "the tiles slide without a sound");
         Assert.True(puzzle.solved, "all tiles home and the puzzle does not know it");
-        Assert.True(h.Object("plattaPusselLucka").GetComponent<Animation>()!.IsPlaying(plattaPussel.OpenClip) || Played(p, "lockPlaced"), "the box did not open");
+        Assert.True(h.Object("plattaPusselLucka").GetComponent<Animation>()!.IsPlaying(plattaPussel.OpenClip) || p.Heard("lockPlaced"), "the box did not open");
         Assert.Equal(SceneObject.Untagged, h.Object("platta6").Tag);
 
         var key = h.Object("plattaPusselKey");

@@ -99,4 +99,11 @@ public static class RouteRunner
 
         return null;
     }
+
+    /// <summary>Runs the steps in order and fails the test with the first step that failed.</summary>
+    public static void Play(RealPlayer p, IEnumerable<RouteStep> steps)
+    {
+        var failure = RunAll(p, steps);
+        Assert.True(failure == null, failure);
+    }
 }
